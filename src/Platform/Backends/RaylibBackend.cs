@@ -1,0 +1,330 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Platform;
+
+/// <summary>The window could not be opened because there is no display to open it on.</summary>
+public sealed class NoDisplayException(string message) : Exception(message);
+
+/// <summary>
+/// The real window: a fixed logical screen drawn into a render texture and shown letterboxed in a resizable
+/// window. The mouse is the primary pointer, Esc the back key, minimising pauses, closing quits.
+/// </summary>
+public sealed partial class RaylibBackend : IBackend
+{
+    /// <summary>The line printed when no display can be had.</summary>
+    public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
+
+    private readonly Stopwatch m_Clock = Stopwatch.StartNew();
+    private RenderTexture2D m_Target;
+    private readonly RaylibDrawContext m_Draw;
+    private bool m_Disposed;
+    private double m_LastFrame;
+
+    /// <summary>
+    /// Opens the window. Throws <see cref="NoDisplayException"/> before touching the native window call
+    /// when no display is reachable.
+    /// </summary>
+    public RaylibBackend(int width, int height, string title, int targetFps = 60)
+    {
+        var problem = FindDisplayProblem();
+        if (problem is not null) { throw new NoDisplayException(problem); }
+        ScreenWidth = width; ScreenHeight = height;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) { throw new NoDisplayException("no display: the window could not be created; check DISPLAY or run under xvfb-run"); }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(targetFps);
+        m_Target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(m_Target.Texture, TextureFilter.Bilinear);
+        m_Draw = new RaylibDrawContext(height, FontFinder.Find());
+        m_LastFrame = Raylib.GetTime();
+    }
+
+    /// <summary>
+    /// Why no window can be opened here, or null when a display is reachable. On Linux this opens and closes
+    /// a connection to the X display named by DISPLAY.
+    /// </summary>
+    public static string? FindDisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux()) { return null; }
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display)) { return NoDisplayMessage; }
+        try
+        {
+            var handle = XOpenDisplay(null);
+            if (handle == IntPtr.Zero) { return $"no display: cannot open display '{display}'; set DISPLAY or run under xvfb-run"; }
+            _ = XCloseDisplay(handle);
+            return null;
+        }
+        catch (DllNotFoundException) { return "no display: the X11 client library (libX11) is not installed"; }
+        catch (EntryPointNotFoundException) { return "no display: the X11 client library (libX11) is unusable"; }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    /// <inheritdoc/>
+    public string Name => "raylib";
+    /// <inheritdoc/>
+    public int ScreenWidth { get; }
+    /// <inheritdoc/>
+    public int ScreenHeight { get; }
+    /// <inheritdoc/>
+    public float RealSeconds => (float)m_Clock.Elapsed.TotalSeconds;
+    /// <inheritdoc/>
+    public bool CloseRequested { get; private set; }
+    /// <inheritdoc/>
+    public bool IsPaused { get; private set; }
+    /// <inheritdoc/>
+    public bool IsFocused { get; private set; } = true;
+    /// <inheritdoc/>
+    public int GraphicsShaderLevel => 35;
+    /// <inheritdoc/>
+    public string GraphicsDeviceVersion => "OpenGL 3.3";
+    /// <inheritdoc/>
+    public int GraphicsMemoryMegabytes => 0;
+    /// <inheritdoc/>
+    public int MaxTextureSize => 8192;
+
+    private (float scale, float offX, float offY) Letterbox()
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float scale = MathF.Min(w / ScreenWidth, h / ScreenHeight);
+        if (scale <= 0f) { scale = 1f; }
+        return (scale, (w - ScreenWidth * scale) / 2f, (h - ScreenHeight * scale) / 2f);
+    }
+
+    /// <inheritdoc/>
+    public float BeginFrame(out InputFrame input)
+    {
+        CloseRequested = Raylib.WindowShouldClose();
+        IsPaused = Raylib.IsWindowMinimized();
+        IsFocused = Raylib.IsWindowFocused();
+        var (scale, ox, oy) = Letterbox();
+        var m = Raylib.GetMousePosition();
+        float lx = (m.X - ox) / scale, ly = (m.Y - oy) / scale;
+        input = new InputFrame
+        {
+            PointerPosition = new Vector2(lx, ScreenHeight - ly),
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape),
+        };
+        double now = Raylib.GetTime();
+        float dt = (float)(now - m_LastFrame);
+        m_LastFrame = now;
+        return dt;
+    }
+
+    /// <inheritdoc/>
+    public IDrawContext BeginDraw()
+    {
+        Raylib.BeginTextureMode(m_Target);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        Rlgl.DisableBackfaceCulling();
+        return m_Draw;
+    }
+
+    /// <inheritdoc/>
+    public void EndDraw()
+    {
+        m_Draw.SetClip(null);
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        var (scale, ox, oy) = Letterbox();
+        var src = new Rectangle(0, 0, ScreenWidth, -ScreenHeight);
+        var dst = new Rectangle(ox, oy, ScreenWidth * scale, ScreenHeight * scale);
+        Raylib.DrawTexturePro(m_Target.Texture, src, dst, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        Raylib.EndDrawing();
+    }
+
+    /// <inheritdoc/>
+    public unsafe Image? CaptureScreen()
+    {
+        var img = Raylib.LoadImageFromTexture(m_Target.Texture);
+        try
+        {
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+            var o = new Image(img.Width, img.Height);
+            new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).CopyTo(o.Pixels);
+            // Render textures are stored bottom row first.
+            return o.FlippedVertically();
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        if (m_Disposed) { return; }
+        m_Disposed = true;
+        m_Draw.Unload();
+        Raylib.UnloadRenderTexture(m_Target);
+        Raylib.CloseWindow();
+    }
+}
+
+/// <summary>Finds a system font through fontconfig.</summary>
+internal static class FontFinder
+{
+    public static string? Find()
+    {
+        foreach (var pattern in new[] { "sans-serif:style=Bold", "sans-serif" })
+        {
+            try
+            {
+                var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+                psi.ArgumentList.Add("-f");
+                psi.ArgumentList.Add("%{file}");
+                psi.ArgumentList.Add(pattern);
+                using var p = Process.Start(psi);
+                if (p is null) { continue; }
+                var path = p.StandardOutput.ReadToEnd().Trim();
+                p.WaitForExit(2000);
+                if (path.Length > 0 && File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
+                {
+                    return path;
+                }
+            }
+            catch (System.ComponentModel.Win32Exception) { return null; }
+            catch (InvalidOperationException) { return null; }
+        }
+        return null;
+    }
+}
+
+/// <summary>The Raylib drawing context (logical screen pixels, top-left origin).</summary>
+internal sealed unsafe class RaylibDrawContext : IDrawContext
+{
+    private const int c_FontSize = 64;
+    private readonly int m_ScreenHeight;
+    private Font m_Font;
+    private readonly bool m_OwnFont;
+    private readonly List<Texture2D> m_Uploaded = [];
+
+    public RaylibDrawContext(int screenHeight, string? fontPath)
+    {
+        m_ScreenHeight = screenHeight;
+        if (fontPath is not null)
+        {
+            var cps = Enumerable.Range(32, 95).Concat([0xB0, 0xD7, 0xA9, 0x2022, 0x2013, 0x2014]).ToArray();
+            m_Font = Raylib.LoadFontEx(fontPath, c_FontSize, cps, cps.Length);
+            m_OwnFont = m_Font.Texture.Id != 0;
+        }
+        if (!m_OwnFont) { m_Font = Raylib.GetFontDefault(); }
+        else { Raylib.SetTextureFilter(m_Font.Texture, TextureFilter.Bilinear); }
+    }
+
+    public void Unload()
+    {
+        foreach (var t in m_Uploaded) { Raylib.UnloadTexture(t); }
+        m_Uploaded.Clear();
+        if (m_OwnFont) { Raylib.UnloadFont(m_Font); }
+    }
+
+    private static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private Texture2D Native(Texture t)
+    {
+        if (t.m_Native is Texture2D tex && t.m_UploadedVersion == t.Version) { return tex; }
+        if (t.m_Native is Texture2D old)
+        {
+            fixed (byte* p = t.Image.Pixels) { Raylib.UpdateTexture(old, p); }
+            t.m_UploadedVersion = t.Version;
+            return old;
+        }
+        fixed (byte* p = t.Image.Pixels)
+        {
+            var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(tex, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        m_Uploaded.Add(tex);
+        t.m_Native = tex;
+        t.m_UploadedVersion = t.Version;
+        return tex;
+    }
+
+    public void SetClip(RectF? clip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clip is null) { Raylib.EndScissorMode(); return; }
+        var r = clip.Value;
+        // Scissor works in framebuffer coordinates; inside a render texture raylib flips y for us.
+        Raylib.BeginScissorMode((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+    }
+
+    public void Clear(RectF area, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), new RColor(color.R8, color.G8, color.B8, (byte)255));
+
+    public void DrawTexture(Texture texture, RectF source, Vector2 center, Vector2 size, Vector2 pivot, float rotation, Color tint)
+    {
+        var tex = Native(texture);
+        float sw = source.Width, sh = source.Height;
+        if (size.X < 0) { sw = -sw; size.X = -size.X; }
+        if (size.Y < 0) { sh = -sh; size.Y = -size.Y; }
+        var src = new Rectangle(source.X, source.Y, sw, sh);
+        var dst = new Rectangle(center.X, center.Y, size.X, size.Y);
+        Raylib.DrawTexturePro(tex, src, dst, new Vector2(pivot.X * size.X, pivot.Y * size.Y), rotation, C(tint));
+    }
+
+    public void DrawTextureQuad(Texture texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        var tex = Native(texture);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        // Counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+        int[] order = [0, 3, 2, 1];
+        foreach (var i in order)
+        {
+            Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+            Rlgl.Vertex2f(corners[i].X, corners[i].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) { return; }
+        var c = C(color);
+        for (int i = 1; i < points.Length - 1; i++) { Tri(points[0], points[i], points[i + 1], c, c, c); }
+    }
+
+    public void FillTriangleStrip(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+        for (int i = 0; i + 2 < points.Length; i++)
+        {
+            Tri(points[i], points[i + 1], points[i + 2], C(colors[i]), C(colors[i + 1]), C(colors[i + 2]));
+        }
+    }
+
+    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor ca, RColor cb, RColor cc)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.End();
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, C(color));
+
+    public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Raylib.DrawLineEx(from, to, width, C(color));
+
+    public void DrawText(string text, Vector2 topLeft, float size, Color color) =>
+        Raylib.DrawTextEx(m_Font, text, topLeft, size, size / 20f, C(color));
+
+    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(m_Font, text, size, size / 20f);
+}

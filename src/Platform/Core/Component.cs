@@ -1,0 +1,272 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Platform;
+
+/// <summary>A part attached to a scene object. Components are created with <see cref="SceneObject.AddComponent{T}"/>.</summary>
+public abstract class Component : EngineObject
+{
+    internal SceneObject? m_Object;
+    internal bool m_Awoken;
+
+    /// <summary>The scene object this component is attached to.</summary>
+    public SceneObject SceneObject => m_Object ?? throw new InvalidOperationException("component is not attached to a scene object");
+
+    /// <summary>The transform of the scene object.</summary>
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The scene object's name.</summary>
+    public override string Name { get => m_Object?.Name ?? ""; set { if (m_Object is not null) { m_Object.Name = value; } } }
+
+    /// <summary>The scene object's tag.</summary>
+    public string Tag => SceneObject.Tag;
+
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object.</summary>
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or its descendants.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>The first component of type <typeparamref name="T"/> on the object or its ancestors.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>Every component of type <typeparamref name="T"/> on the object and its descendants, in hierarchy order.</summary>
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Creation step: runs once, when the object is first active.</summary>
+    internal virtual void EngineAwake() { m_Awoken = true; }
+
+    /// <summary>The object became active in the hierarchy (or the component was enabled).</summary>
+    internal virtual void EngineActivated() { }
+
+    /// <summary>The object left the active hierarchy.</summary>
+    internal virtual void EngineDeactivated() { }
+
+    /// <summary>The component is being destroyed.</summary>
+    internal virtual void EngineDestroy() { }
+
+    internal override void DestroyNow()
+    {
+        if (m_Destroyed) { return; }
+        if (this is Transform) { throw new InvalidOperationException("a transform cannot be destroyed apart from its object; destroy the scene object"); }
+        if (m_Object is not null && m_Object.m_ActiveInHierarchy && m_Awoken) { EngineDeactivated(); }
+        if (m_Awoken) { World.Guard(EngineDestroy, this); }
+        m_Object?.m_Components.Remove(this);
+        m_Destroyed = true;
+        World.Forget(this);
+    }
+}
+
+/// <summary>
+/// A component with an enabled flag and the engine's lifecycle callbacks, frame-stepped routines and named invokes.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    [SceneField] private bool m_Enabled = true;
+    internal bool m_EnableCalled;
+    internal bool m_Started;
+    internal bool m_StartQueued;
+    internal long m_Sequence;
+    internal readonly int m_Order;
+    internal readonly BehaviourTraits m_Traits;
+
+    /// <summary>Creates the behaviour; called by <see cref="SceneObject.AddComponent{T}"/>.</summary>
+    protected Behaviour()
+    {
+        m_Traits = BehaviourTraits.Of(GetType());
+        m_Order = m_Traits.Order;
+    }
+
+    /// <summary>Whether the behaviour is enabled. Enabling and disabling call <c>OnEnable</c> and <c>OnDisable</c> while the object is active.</summary>
+    public bool Enabled
+    {
+        get => m_Enabled;
+        set
+        {
+            if (m_Enabled == value || m_Destroyed) { return; }
+            m_Enabled = value;
+            if (m_Awoken && m_Object is not null && m_Object.m_ActiveInHierarchy)
+            {
+                if (value) { CallEnable(); } else { CallDisable(); }
+            }
+        }
+    }
+
+    /// <summary>Enabled, alive and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => m_Enabled && !m_Destroyed && m_Object is not null && m_Object.m_ActiveInHierarchy && m_Awoken;
+
+    /// <summary>Called once, when the component is created on an active object (or its object is first activated).</summary>
+    protected virtual void Awake() { }
+    /// <summary>Called whenever the behaviour becomes enabled and active.</summary>
+    protected virtual void OnEnable() { }
+    /// <summary>Called once, before the first frame update or physics step of this behaviour.</summary>
+    protected virtual void Start() { }
+    /// <summary>Called every frame while active and enabled.</summary>
+    protected virtual void Update() { }
+    /// <summary>Called every frame after every <c>Update</c> while active and enabled.</summary>
+    protected virtual void LateUpdate() { }
+    /// <summary>Called every physics step while active and enabled.</summary>
+    protected virtual void FixedUpdate() { }
+    /// <summary>Called whenever the behaviour stops being enabled and active.</summary>
+    protected virtual void OnDisable() { }
+    /// <summary>Called when the behaviour is destroyed (only when it had been created).</summary>
+    protected virtual void OnDestroy() { }
+    /// <summary>Called when the application is paused (true) or resumed (false).</summary>
+    protected virtual void OnApplicationPause(bool paused) { }
+    /// <summary>Called when the application gains (true) or loses (false) focus.</summary>
+    protected virtual void OnApplicationFocus(bool focused) { }
+    /// <summary>Called when the application is about to quit.</summary>
+    protected virtual void OnApplicationQuit() { }
+
+    internal override void EngineAwake()
+    {
+        base.EngineAwake();
+        World.Register(this);
+        World.Guard(Awake, this);
+        if (!m_Destroyed && m_Enabled && m_Object is not null && m_Object.m_ActiveInHierarchy) { CallEnable(); }
+    }
+
+    internal override void EngineActivated()
+    {
+        if (m_Enabled) { CallEnable(); }
+    }
+
+    internal override void EngineDeactivated()
+    {
+        if (m_EnableCalled) { CallDisable(); }
+        World.Routines.StopAll(this);
+    }
+
+    internal override void EngineDestroy()
+    {
+        World.Routines.StopAll(this);
+        World.Invokes.CancelAll(this);
+        World.Guard(OnDestroy, this);
+    }
+
+    private void CallEnable()
+    {
+        if (m_EnableCalled) { return; }
+        m_EnableCalled = true;
+        World.Guard(OnEnable, this);
+        if (!m_Started && !m_StartQueued && !m_Destroyed) { World.QueueStart(this); }
+    }
+
+    private void CallDisable()
+    {
+        if (!m_EnableCalled) { return; }
+        m_EnableCalled = false;
+        World.Guard(OnDisable, this);
+    }
+
+    internal void RunStart() { m_Started = true; Start(); }
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunPause(bool p) => OnApplicationPause(p);
+    internal void RunFocus(bool f) => OnApplicationFocus(f);
+    internal void RunQuit() => OnApplicationQuit();
+
+    // ----- routines -----
+
+    /// <summary>Starts a frame-stepped routine; its first step runs inside this call. Fails (logged) on an inactive object.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine, null);
+
+    /// <summary>Starts the routine returned by this behaviour's method of the given name (a method without parameters returning <see cref="IEnumerator"/>).</summary>
+    public Routine StartRoutine(string methodName)
+    {
+        var m = m_Traits.FindMethod(methodName);
+        if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        {
+            EngineLog.Error($"Routine '{methodName}' not found on {GetType().Name}");
+            return Routine.Finished;
+        }
+        var e = (IEnumerator)m.Invoke(this, null)!;
+        return World.Routines.Start(this, e, methodName);
+    }
+
+    /// <summary>Stops a routine started by this behaviour.</summary>
+    public void StopRoutine(Routine? routine) { if (routine is not null && routine.Owner == this) { routine.Stop(); } }
+
+    /// <summary>Stops every routine started by name <paramref name="methodName"/> on this behaviour.</summary>
+    public void StopRoutine(string methodName) => World.Routines.StopByName(this, methodName);
+
+    /// <summary>Stops every routine of this behaviour.</summary>
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    // ----- invokes -----
+
+    /// <summary>Calls the method of the given name after <paramref name="delay"/> seconds of scaled time (at the first frame update after it).</summary>
+    public void Invoke(string methodName, float delay) => World.Invokes.Add(this, methodName, delay, -1f);
+
+    /// <summary>Calls the method of the given name after <paramref name="delay"/> seconds, then every <paramref name="repeatRate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate)
+    {
+        if (repeatRate <= 0f) { throw new ArgumentOutOfRangeException(nameof(repeatRate), "repeat rate must be positive"); }
+        World.Invokes.Add(this, methodName, delay, repeatRate);
+    }
+
+    /// <summary>Cancels the pending invokes of the given name on this behaviour.</summary>
+    public void CancelInvoke(string methodName) => World.Invokes.Cancel(this, methodName);
+
+    /// <summary>Cancels every pending invoke on this behaviour.</summary>
+    public void CancelInvoke() => World.Invokes.CancelAll(this);
+
+    /// <summary>Whether an invoke of the given name is pending on this behaviour.</summary>
+    public bool IsInvoking(string methodName) => World.Invokes.IsPending(this, methodName);
+
+    /// <summary>Whether any invoke is pending on this behaviour.</summary>
+    public bool IsInvoking() => World.Invokes.IsPending(this, null);
+}
+
+/// <summary>What the engine learns once about a behaviour type: its order and which callbacks it overrides.</summary>
+internal sealed class BehaviourTraits
+{
+    private static readonly Dictionary<Type, BehaviourTraits> s_Cache = [];
+    private readonly Type m_Type;
+    private readonly Dictionary<string, MethodInfo?> m_Methods = [];
+    public int Order { get; }
+    public bool HasUpdate { get; }
+    public bool HasLateUpdate { get; }
+    public bool HasFixedUpdate { get; }
+
+    private BehaviourTraits(Type t)
+    {
+        m_Type = t;
+        Order = t.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
+        HasUpdate = Overrides(t, "Update");
+        HasLateUpdate = Overrides(t, "LateUpdate");
+        HasFixedUpdate = Overrides(t, "FixedUpdate");
+    }
+
+    private static bool Overrides(Type t, string name)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+    }
+
+    public static BehaviourTraits Of(Type t)
+    {
+        lock (s_Cache)
+        {
+            if (!s_Cache.TryGetValue(t, out var traits)) { traits = new BehaviourTraits(t); s_Cache[t] = traits; }
+            return traits;
+        }
+    }
+
+    public MethodInfo? FindMethod(string name)
+    {
+        lock (m_Methods)
+        {
+            if (!m_Methods.TryGetValue(name, out var m))
+            {
+                for (var t = m_Type; t is not null && m is null; t = t.BaseType)
+                {
+                    m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                }
+                m_Methods[name] = m;
+            }
+            return m;
+        }
+    }
+}

@@ -1,0 +1,183 @@
+namespace Platform;
+
+/// <summary>The engine's run-time state: live behaviours, pending starts and destroys, routines, invokes, systems.</summary>
+internal static class World
+{
+    private static long s_Sequence;
+    private static int s_Suspended;
+    private static readonly List<Component> s_DeferredAwake = [];
+    private static readonly List<Behaviour> s_PendingStarts = [];
+    private static readonly List<(EngineObject obj, float due)> s_Destroys = [];
+    internal static readonly BehaviourList s_Updates = new();
+    internal static readonly BehaviourList s_LateUpdates = new();
+    internal static readonly BehaviourList s_FixedUpdates = new();
+    internal static readonly BehaviourList s_All = new();
+
+    public static RoutineScheduler Routines { get; private set; } = new();
+    public static InvokeScheduler Invokes { get; private set; } = new();
+
+    public static bool IsSuspended => s_Suspended > 0;
+
+    public static void Reset()
+    {
+        s_Suspended = 0;
+        s_DeferredAwake.Clear();
+        s_PendingStarts.Clear();
+        s_Destroys.Clear();
+        s_Updates.Clear(); s_LateUpdates.Clear(); s_FixedUpdates.Clear(); s_All.Clear();
+        Routines = new RoutineScheduler();
+        Invokes = new InvokeScheduler();
+    }
+
+    /// <summary>Holds back the creation of components added until the matching <see cref="Resume"/>.</summary>
+    public static void Suspend() => s_Suspended++;
+
+    /// <summary>Ends a suspension and creates the components held back, ordered by execution order when asked.</summary>
+    public static void Resume(bool sortByOrder)
+    {
+        if (--s_Suspended > 0) { return; }
+        var batch = s_DeferredAwake.ToArray();
+        s_DeferredAwake.Clear();
+        if (sortByOrder)
+        {
+            // Stable: equal orders keep hierarchy/creation order.
+            batch = [.. batch.Select((c, i) => (c, i)).OrderBy(p => (p.c as Behaviour)?.m_Order ?? 0).ThenBy(p => p.i).Select(p => p.c)];
+        }
+        foreach (var c in batch)
+        {
+            if (c.m_Destroyed || c.m_Awoken || c.m_Object is null || !c.m_Object.m_ActiveInHierarchy) { continue; }
+            c.EngineAwake();
+        }
+    }
+
+    public static void DeferAwake(Component c) => s_DeferredAwake.Add(c);
+
+    public static void Register(Behaviour b)
+    {
+        b.m_Sequence = ++s_Sequence;
+        s_All.Add(b);
+        if (b.m_Traits.HasUpdate) { s_Updates.Add(b); }
+        if (b.m_Traits.HasLateUpdate) { s_LateUpdates.Add(b); }
+        if (b.m_Traits.HasFixedUpdate) { s_FixedUpdates.Add(b); }
+    }
+
+    public static void Forget(Component c)
+    {
+        if (c is not Behaviour b) { return; }
+        s_All.Remove(b); s_Updates.Remove(b); s_LateUpdates.Remove(b); s_FixedUpdates.Remove(b);
+        s_PendingStarts.Remove(b);
+        Routines.StopAll(b);
+        Invokes.CancelAll(b);
+    }
+
+    public static void QueueStart(Behaviour b)
+    {
+        b.m_StartQueued = true;
+        s_PendingStarts.Add(b);
+    }
+
+    /// <summary>Runs Start for every behaviour waiting for it (including ones that become ready during these calls).</summary>
+    public static void RunPendingStarts()
+    {
+        while (s_PendingStarts.Count > 0)
+        {
+            var batch = s_PendingStarts.OrderBy(b => b.m_Order).ThenBy(b => b.m_Sequence).ToArray();
+            s_PendingStarts.Clear();
+            foreach (var b in batch)
+            {
+                b.m_StartQueued = false;
+                if (b.m_Started || !b.IsActiveAndEnabled) { continue; }
+                Guard(b.RunStart, b);
+            }
+        }
+    }
+
+    public static void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (delay <= 0f)
+        {
+            if (obj.m_DestroyQueued) { return; }
+            obj.m_DestroyQueued = true;
+            s_Destroys.Add((obj, float.NegativeInfinity));
+        }
+        else { s_Destroys.Add((obj, Time.SinceStart + delay)); }
+    }
+
+    /// <summary>Carries out the destroys that are due.</summary>
+    public static void ProcessDestroys()
+    {
+        if (s_Destroys.Count == 0) { return; }
+        var now = Time.SinceStart;
+        var due = new List<EngineObject>();
+        for (int i = 0; i < s_Destroys.Count; i++)
+        {
+            if (s_Destroys[i].due <= now) { due.Add(s_Destroys[i].obj); s_Destroys.RemoveAt(i); i--; }
+        }
+        foreach (var o in due) { if (!o.m_Destroyed) { o.DestroyNow(); } }
+    }
+
+    public static void Walk(BehaviourList list, Action<Behaviour> call)
+    {
+        var span = list.Snapshot();
+        for (int i = 0; i < span.Length; i++)
+        {
+            var b = span[i];
+            if (b is null) { break; }
+            if (!b.m_Started || !b.IsActiveAndEnabled) { continue; }
+            try { call(b); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
+
+    /// <summary>Runs a callback of a component, sending an exception it throws to the engine log.</summary>
+    public static void Guard(Action a, EngineObject context)
+    {
+        try { a(); }
+        catch (Exception e) { EngineLog.Exception(e); }
+    }
+}
+
+/// <summary>A list of behaviours kept in execution order, with a reusable snapshot for walks that tolerate changes.</summary>
+internal sealed class BehaviourList
+{
+    private readonly List<Behaviour> m_Items = [];
+    private Behaviour?[] m_Snapshot = new Behaviour?[16];
+    private bool m_Dirty = true;
+
+    public int Count => m_Items.Count;
+
+    public void Add(Behaviour b)
+    {
+        int lo = 0, hi = m_Items.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            var m = m_Items[mid];
+            if (m.m_Order < b.m_Order || (m.m_Order == b.m_Order && m.m_Sequence < b.m_Sequence)) { lo = mid + 1; } else { hi = mid; }
+        }
+        m_Items.Insert(lo, b);
+        m_Dirty = true;
+    }
+
+    public void Remove(Behaviour b) { if (m_Items.Remove(b)) { m_Dirty = true; } }
+
+    public void Clear() { m_Items.Clear(); m_Dirty = true; }
+
+    public IReadOnlyList<Behaviour> Items => m_Items;
+
+    public Behaviour?[] Snapshot()
+    {
+        if (m_Dirty)
+        {
+            if (m_Snapshot.Length < m_Items.Count + 1) { m_Snapshot = new Behaviour?[Math.Max(m_Items.Count + 1, m_Snapshot.Length * 2)]; }
+            m_Items.CopyTo(m_Snapshot!);
+            Array.Clear(m_Snapshot, m_Items.Count, m_Snapshot.Length - m_Items.Count);
+            m_Dirty = false;
+        }
+        // A walk in progress keeps its own view: copy when the list changes during it.
+        var view = m_Snapshot;
+        m_Dirty = false;
+        return view;
+    }
+
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>What a backend reports of the pointer and keys for one frame.</summary>
+public struct InputFrame
+{
+    /// <summary>Pointer position in logical screen pixels, origin bottom-left.</summary>
+    public Vector2 PointerPosition;
+    /// <summary>Whether the primary button is held.</summary>
+    public bool PointerHeld;
+    /// <summary>Whether the back key (Esc) went down this frame.</summary>
+    public bool BackPressed;
+}
+
+/// <summary>The primary pointer (mouse or touch) and the back key, as of the current frame.</summary>
+public static class Input
+{
+    private static InputFrame s_Current;
+    private static bool s_PreviousHeld;
+
+    /// <summary>Pointer position in logical screen pixels, origin bottom-left.</summary>
+    public static Vector2 PointerPosition => s_Current.PointerPosition;
+    /// <summary>Whether the primary button is held.</summary>
+    public static bool PointerHeld => s_Current.PointerHeld;
+    /// <summary>Whether the primary button went down this frame.</summary>
+    public static bool PointerDown => s_Current.PointerHeld && !s_PreviousHeld;
+    /// <summary>Whether the primary button went up this frame.</summary>
+    public static bool PointerUp => !s_Current.PointerHeld && s_PreviousHeld;
+    /// <summary>Whether the back key went down this frame.</summary>
+    public static bool BackPressed => s_Current.BackPressed;
+
+    internal static void Advance(InputFrame next)
+    {
+        s_PreviousHeld = s_Current.PointerHeld;
+        s_Current = next;
+    }
+
+    internal static void Reset() { s_Current = default; s_PreviousHeld = false; }
+}
+
+/// <summary>Screen orientation.</summary>
+public enum ScreenOrientation
+{
+    /// <summary>Wider than tall.</summary>
+    Landscape = 0,
+    /// <summary>Taller than wide.</summary>
+    Portrait = 1,
+}
+
+/// <summary>The logical screen the game draws into (the window shows it letterboxed).</summary>
+public static class Screen
+{
+    /// <summary>Width in logical pixels.</summary>
+    public static int Width => Engine.Backend?.ScreenWidth ?? 1280;
+    /// <summary>Height in logical pixels.</summary>
+    public static int Height => Engine.Backend?.ScreenHeight ?? 720;
+    /// <summary>Landscape when wider than tall.</summary>
+    public static ScreenOrientation Orientation => Width >= Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+    /// <summary>Dots per inch (96 on the desktop).</summary>
+    public static float Dpi => 96f;
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>What a renderer needs to draw itself through one camera.</summary>
+public readonly struct RenderView
+{
+    private readonly Vector3 m_CameraPos;
+    private readonly float m_Scale, m_CenterX, m_CenterY, m_CameraAngle;
+    private readonly Quaternion m_InverseRotation;
+
+    internal RenderView(Camera camera, IDrawContext context)
+    {
+        Camera = camera;
+        Context = context;
+        var r = camera.PixelRect;
+        m_Scale = r.Height / (2f * camera.OrthographicSize);
+        m_CenterX = r.X + r.Width / 2f;
+        m_CenterY = Screen.Height - (r.Y + r.Height / 2f);
+        m_CameraPos = camera.Transform.Position;
+        var rot = camera.Transform.Rotation;
+        m_InverseRotation = Quaternion.Inverse(rot);
+        m_CameraAngle = camera.Transform.EulerAngles.Z;
+    }
+
+    /// <summary>The camera being drawn.</summary>
+    public Camera Camera { get; }
+    /// <summary>The backend's drawing context.</summary>
+    public IDrawContext Context { get; }
+    /// <summary>Screen pixels per world unit.</summary>
+    public float PixelsPerUnit => m_Scale;
+
+    /// <summary>A world point to logical screen pixels (top-left origin, y down), as the drawing context takes them.</summary>
+    public Vector2 WorldToPixel(Vector3 world)
+    {
+        var local = Vector3.Transform(world - m_CameraPos, m_InverseRotation);
+        return new Vector2(m_CenterX + local.X * m_Scale, m_CenterY - local.Y * m_Scale);
+    }
+
+    /// <summary>A world rotation about z (counter-clockwise degrees) to the drawing context's clockwise screen degrees.</summary>
+    public float WorldAngleToScreen(float worldDegrees) => -(worldDegrees - m_CameraAngle);
+}
+
+/// <summary>Named sorting layers; renderers draw in increasing layer value, then increasing order.</summary>
+public static class SortingLayers
+{
+    private static readonly Dictionary<string, int> s_Layers = new() { ["Default"] = 0 };
+
+    /// <summary>Defines (or redefines) a layer's value.</summary>
+    public static void Define(string name, int value) { lock (s_Layers) { s_Layers[name] = value; } }
+
+    /// <summary>The value of a named layer (0 for an unknown name).</summary>
+    public static int ValueOf(string name) { lock (s_Layers) { return s_Layers.TryGetValue(name, out var v) ? v : 0; } }
+}
+
+/// <summary>A component that draws something in world space through the cameras. Subclasses overriding OnEnable or OnDisable call the base.</summary>
+public abstract class Renderer : Behaviour
+{
+    /// <summary>The sorting layer value (see <see cref="SortingLayers"/>).</summary>
+    public int SortingLayer;
+    /// <summary>The order inside the sorting layer.</summary>
+    public int SortingOrder;
+    /// <summary>The material: tint and texture offset applied by renderers that use one.</summary>
+    public Material? Material;
+
+    /// <summary>Draws the renderer through one camera.</summary>
+    protected internal abstract void Draw(in RenderView view);
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => RenderSystem.Add(this);
+    /// <inheritdoc/>
+    protected override void OnDisable() => RenderSystem.Remove(this);
+}
+
+/// <summary>A tint colour and a texture offset shared by the renderers that use it (for scrolling backgrounds).</summary>
+public sealed class Material
+{
+    /// <summary>The tint multiplied into the renderer's colour.</summary>
+    public Color Color = Color.White;
+    /// <summary>The texture offset in texture fractions (repeating textures scroll by it).</summary>
+    public Vector2 TextureOffset;
+    /// <summary>The texture scale in texture fractions.</summary>
+    public Vector2 TextureScale = Vector2.One;
+}
+
+/// <summary>Draws a sprite at the object's transform.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    /// <summary>The sprite (nothing is drawn without one).</summary>
+    public Sprite? Sprite;
+    /// <summary>The tint colour.</summary>
+    public Color Color = Color.White;
+    /// <summary>Mirror horizontally.</summary>
+    public bool FlipX;
+    /// <summary>Mirror vertically.</summary>
+    public bool FlipY;
+    /// <summary>When set, the sprite is stretched to this size in world units (at scale 1) instead of its own size; a repeating texture then tiles.</summary>
+    public Vector2? Size;
+
+    /// <summary>The world-space bounds (axis-aligned, ignoring rotation).</summary>
+    public RectF Bounds
+    {
+        get
+        {
+            if (Sprite is null) { var p = Transform.Position; return new RectF(p.X, p.Y, 0, 0); }
+            var s = (Size ?? Sprite.WorldSize) * new Vector2(MathF.Abs(Transform.LossyScale.X), MathF.Abs(Transform.LossyScale.Y));
+            var pos = Transform.Position;
+            return new RectF(pos.X - s.X * Sprite.PivotX, pos.Y - s.Y * Sprite.PivotY, s.X, s.Y);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Draw(in RenderView view)
+    {
+        var sprite = Sprite;
+        if (sprite is null) { return; }
+        var t = Transform;
+        var tint = Material is null ? Color : Color * Material.Color;
+        if (tint.A <= 0f) { return; }
+        var scale = t.LossyScale;
+        var worldSize = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y) * view.PixelsPerUnit;
+        if (FlipX) { worldSize.X = -worldSize.X; }
+        if (FlipY) { worldSize.Y = -worldSize.Y; }
+        var center = view.WorldToPixel(t.Position);
+        var angle = view.WorldAngleToScreen(t.EulerAngles.Z);
+        var pivot = new Vector2(sprite.PivotX, 1f - sprite.PivotY);
+        if (Size is null && Material is null)
+        {
+            view.Context.DrawTexture(sprite.Texture, new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height), center, worldSize, pivot, angle, tint);
+            return;
+        }
+        // Stretched or scrolling: a free quad with texture coordinates.
+        var rot = t.Rotation;
+        var size = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y);
+        float x0 = -sprite.PivotX * size.X, x1 = x0 + size.X, y0 = -sprite.PivotY * size.Y, y1 = y0 + size.Y;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x0, y1, 0), rot));
+        corners[1] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x1, y1, 0), rot));
+        corners[2] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x1, y0, 0), rot));
+        corners[3] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x0, y0, 0), rot));
+        var off = Material?.TextureOffset ?? Vector2.Zero;
+        var tiles = Size is null || !sprite.Texture.Repeat ? Vector2.One : Size.Value / sprite.WorldSize;
+        tiles *= Material?.TextureScale ?? Vector2.One;
+        float u0 = off.X, u1 = off.X + tiles.X, v0 = -off.Y, v1 = -off.Y + tiles.Y;
+        if (FlipX) { (u0, u1) = (u1, u0); }
+        if (FlipY) { (v0, v1) = (v1, v0); }
+        Span<Vector2> uvs = [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)];
+        view.Context.DrawTextureQuad(sprite.Texture, corners, uvs, tint);
+    }
+}
