@@ -60,7 +60,7 @@ public abstract class Component : EngineObject
 /// <summary>
 /// A component with an enabled flag and the engine's lifecycle callbacks, frame-stepped routines and named invokes.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     [SceneField] private bool m_Enabled = true;
     internal bool m_EnableCalled;
