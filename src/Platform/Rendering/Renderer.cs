@@ -125,8 +125,14 @@ public sealed class SpriteRenderer : Renderer
         if (size.X == 0f || size.Y == 0f) { return; }
         if (Size is null && Material is null)
         {
+            // The turn in the picture plane, and a mirror when the rotation turns the sprite's back to the camera
+            // (half a turn about y faces it the other way).
+            var turn = t.Rotation;
+            var right = Vector3.Transform(Vector3.UnitX, turn);
+            var up = Vector3.Transform(Vector3.UnitY, turn);
+            if (right.X * up.Y - right.Y * up.X < 0f) { size.X = -size.X; }
             var center = view.WorldToPixel(t.Position);
-            var angle = view.WorldAngleToScreen(t.EulerAngles.Z);
+            var angle = view.WorldAngleToScreen(MathF.Atan2(-up.X, up.Y) * Angles.RadToDeg);
             var pivot = new Vector2(size.X < 0 ? 1f - sprite.PivotX : sprite.PivotX, size.Y < 0 ? sprite.PivotY : 1f - sprite.PivotY);
             view.Context.DrawTexture(sprite.Texture, new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height), center, size * view.PixelsPerUnit, pivot, angle, tint);
             return;

@@ -34,19 +34,32 @@ public class SpriteRendererTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false, 1f, 640f - 16f, false)] // pivot a quarter in: 64 px wide, its left edge 16 px left of the position
-    [InlineData(true, 1f, 640f + 16f, true)]   // mirrored about the pivot
-    [InlineData(false, -1f, 640f + 16f, true)] // a negative scale mirrors the same way
-    [InlineData(true, -1f, 640f - 16f, false)] // both cancel out
-    public void FlipsMirrorAboutThePivot(bool flipX, float scaleX, float left, bool mirrored)
+    [InlineData(false, 1f, 0f, 640f - 16f, false)] // pivot a quarter in: 64 px wide, its left edge 16 px left of the position
+    [InlineData(true, 1f, 0f, 640f + 16f, true)]   // mirrored about the pivot
+    [InlineData(false, -1f, 0f, 640f + 16f, true)] // a negative scale mirrors the same way
+    [InlineData(true, -1f, 0f, 640f - 16f, false)] // both cancel out
+    [InlineData(false, 1f, 180f, 640f + 16f, true)] // half a turn about y faces it the other way
+    public void FlipsMirrorAboutThePivot(bool flipX, float scaleX, float turnY, float left, bool mirrored)
     {
         var r = new SceneObject("s").AddComponent<SpriteRenderer>();
         r.Sprite = new Sprite(m_Texture, 0, 0, 64, 64, pivotX: 0.25f, pivotY: 0.5f, pixelsPerUnit: 100f);
         r.FlipX = flipX;
         r.Transform.LocalScale = new Vector3(scaleX, 1f, 1f);
-        var (l, m) = Placement(Draw(r));
+        r.Transform.Rotation = Angles.Euler(0f, turnY, 0f);
+        var call = Draw(r);
+        var (l, m) = Placement(call);
         Assert.Equal(left, l, 3);
         Assert.Equal(mirrored, m);
+        Assert.Equal(0f, call.Rotation, 3);
+    }
+
+    [Fact]
+    public void TurnsAboutZAreDrawnClockwiseOnTheScreen()
+    {
+        var r = new SceneObject("s").AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(m_Texture, 100f);
+        r.Transform.RotateZ(30f); // counter-clockwise in the world, y up
+        Assert.Equal(-30f, Draw(r).Rotation, 3);
     }
 
     [Fact]
