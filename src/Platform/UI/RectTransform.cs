@@ -130,7 +130,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Whether a world point lies inside the rectangle (edges included), tested in the rectangle's own plane.</summary>
-    public bool ContainsWorldPoint(Vector3 world)
+    internal bool ContainsWorldPoint(Vector3 world)
     {
         var scale = Transform.LossyScale;
         if (scale.X == 0f || scale.Y == 0f) { return false; }

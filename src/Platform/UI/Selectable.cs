@@ -9,17 +9,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Whether the control reacts to the pointer.</summary>
     public bool Interactable = true;
 
-    /// <summary>Whether the control is held down by the pointer.</summary>
-    public bool IsPressed { get; private set; }
-
     /// <summary>Interactable, enabled and active.</summary>
     public bool IsInteractable => Interactable && IsActiveAndEnabled;
 
     /// <inheritdoc/>
-    public virtual void OnPointerDown(PointerEventData eventData) => IsPressed = IsInteractable;
+    public virtual void OnPointerDown(PointerEventData eventData) { }
 
     /// <inheritdoc/>
-    public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+    public virtual void OnPointerUp(PointerEventData eventData) { }
 }
 
 /// <summary>A button: a click on it runs <see cref="OnClick"/> while it is interactable.</summary>

@@ -9,9 +9,6 @@ public sealed class UIEvent
 {
     private readonly List<Action> m_Listeners = [];
 
-    /// <summary>The number of listeners.</summary>
-    public int ListenerCount => m_Listeners.Count;
-
     /// <summary>Adds a listener at the end; a missing one is ignored.</summary>
     public void AddListener(Action? listener) { if (listener is not null) { m_Listeners.Add(listener); } }
 
@@ -43,9 +40,6 @@ public sealed class UIEvent
 public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> m_Listeners = [];
-
-    /// <summary>The number of listeners.</summary>
-    public int ListenerCount => m_Listeners.Count;
 
     /// <summary>Adds a listener at the end; a missing one is ignored.</summary>
     public void AddListener(Action<T>? listener) { if (listener is not null) { m_Listeners.Add(listener); } }

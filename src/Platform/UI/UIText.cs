@@ -29,7 +29,7 @@ public enum UITextAlignment
 /// A plain UI text: a string drawn in <see cref="Graphic.Color"/> at <see cref="FontSize"/> canvas units, broken
 /// into lines at line breaks and, with <see cref="Wrap"/>, between words that would overflow the rectangle's width,
 /// and aligned in the rectangle. Lines that overflow the height are drawn all the same. The text is laid out in the
-/// rectangle's screen bounds (a rotated text is drawn upright).
+/// rectangle's screen bounds (a rotated text is drawn upright); mesh modifiers do not apply to text.
 /// </summary>
 public class UIText : Graphic
 {
