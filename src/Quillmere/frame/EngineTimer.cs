@@ -111,9 +111,9 @@ namespace Brannic.Engine.Framework
         {
             if (s_IsPaused) { return; }
             s_TimeScale = Platform.Time.TimeScale;
-            s_TweenTimeScale = TweenClock.TimeScale;
+            s_TweenTimeScale = Platform.Tweens.TimeScale;
             Platform.Time.TimeScale = 0f;
-            TweenClock.TimeScale = 0f;
+            Platform.Tweens.TimeScale = 0f;
             s_IsPaused = true;
         }
 
@@ -121,7 +121,7 @@ namespace Brannic.Engine.Framework
         {
             if (!s_IsPaused) { return; }
             Platform.Time.TimeScale = s_TimeScale;
-            TweenClock.TimeScale = s_TweenTimeScale;
+            Platform.Tweens.TimeScale = s_TweenTimeScale;
             s_IsPaused = false;
         }
 
