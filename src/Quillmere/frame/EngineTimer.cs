@@ -102,6 +102,12 @@ namespace Brannic.Engine.Framework
 
         public static bool IsPaused => s_IsPaused;
 
+        public static string? GetBundleIdKey() => GetBundleIdKey(Platform.App.Identifier);
+
+        /// <summary>The last dot-separated part of an identifier that is neither null nor only white space.</summary>
+        public static string? GetBundleIdKey(string? appId) =>
+            string.IsNullOrWhiteSpace(appId) ? null : appId[(appId.LastIndexOf('.') + 1)..];
+
         public static void PauseGame(bool isPause)
         {
             if (isPause) { BackupRunningStateAndPause(); } else { RestoreRunningState(); }
