@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform;
 using Quillmere.Desktop.SceneBuilders;
 
@@ -30,6 +31,9 @@ public static class Launcher
         try
         {
             RegisterScenes();
+            // A terminal's interrupt or a session's terminate request quits like closing the window.
+            using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+            using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
             Engine.Start(backend, LoaderScene.c_Name, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
             return options.Frames > 0 ? RunFrames(options) : Engine.Run();
@@ -39,6 +43,12 @@ public static class Launcher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        App.Quit();
     }
 
     internal static void RegisterScenes()
