@@ -31,8 +31,11 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>The number of renderers drawn by the last frame (all cameras).</summary>
     public int LastDrawn { get; private set; }
 
-    /// <summary>The colour the whole screen is filled with before the first camera draws (null: no fill).</summary>
-    public Color? ScreenClearColor { get; set; } = Color.Black;
+    /// <summary>
+    /// When set, the colour the whole screen is filled with before the first camera draws (the window backend
+    /// already starts every frame black; a camera's PreCull handler can also use <see cref="Camera.ClearScreen"/>).
+    /// </summary>
+    public Color? ScreenClearColor { get; set; }
 
     /// <summary>Fills the whole screen while a frame is being drawn (from a camera's PreCull handler); false outside drawing.</summary>
     internal static bool ClearScreen(Color color)

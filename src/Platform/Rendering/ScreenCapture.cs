@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>Pictures of the screen: the last drawn frame of the logical screen, as an image or a PNG file.</summary>
 public static class ScreenCapture
 {
-    /// <summary>The last drawn frame (opaque), or null when the backend keeps no pixels (headless) or nothing runs.</summary>
+    /// <summary>The last drawn frame (opaque; the headless backend gives a black one), or null when the backend keeps no pixels or no engine runs.</summary>
     public static Image? Capture() => Engine.Backend?.CaptureScreen();
 
     /// <summary>
@@ -16,7 +16,7 @@ public static class ScreenCapture
         var image = Capture();
         if (image is null)
         {
-            EngineLog.Warning($"Screenshot '{path}' not written: the backend keeps no pixels");
+            EngineLog.Warning($"Screenshot '{path}' not written: there is no frame to capture");
             return false;
         }
         var tmp = path + ".tmp";

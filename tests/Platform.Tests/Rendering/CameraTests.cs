@@ -75,7 +75,7 @@ public class CameraTests : EngineTest
     }
 
     [Fact]
-    public void FrameClearsTheWholeScreenThenDrawsCamerasByDepthAndRenderersByLayerAndOrder()
+    public void FrameClearsTheScreenWhenAskedThenDrawsCamerasByDepthAndRenderersByLayerAndOrder()
     {
         Marker.Drawn.Clear();
         var front = MakeCamera(depth: 1f, name: "front");
@@ -89,13 +89,14 @@ public class CameraTests : EngineTest
             m.Label = label; m.SortingLayer = layer; m.SortingOrder = order;
         }
         var ctx = new RecordingDrawContext();
+        Engine.GetSystem<RenderSystem>().ScreenClearColor = new Color(0f, 0f, 0f, 0.3f);
         Engine.GetSystem<RenderSystem>().Render(ctx);
 
         Assert.Equal(["back:c", "back:b", "back:e", "back:d", "back:a", "front:c", "front:b", "front:e", "front:d", "front:a"], Marker.Drawn);
         var clears = ctx.OfKind("Clear").ToList();
         Assert.Equal(2, clears.Count); // the whole screen, then the back camera's viewport
         Assert.Equal(new RectF(0, 0, 1280, 720), clears[0].Area);
-        Assert.Equal(Color.Black, clears[0].Colors[0]);
+        Assert.Equal(Color.Black, clears[0].Colors[0]); // always opaque
         Assert.Equal(720f * (1f - c_Y - c_H), clears[1].Area.Y, 2);
         Assert.Equal(720f * c_H, clears[1].Area.Height, 2);
         Assert.Equal(back.BackgroundColor, clears[1].Colors[0]);
@@ -106,7 +107,6 @@ public class CameraTests : EngineTest
     {
         var cam = MakeCamera();
         Assert.False(Camera.ClearScreen(Color.Black));
-        Engine.GetSystem<RenderSystem>().ScreenClearColor = null;
         int raised = 0;
         cam.PreCull += c =>
         {

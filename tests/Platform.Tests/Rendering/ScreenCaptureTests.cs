@@ -5,12 +5,12 @@ namespace Platform.Tests.Rendering;
 public class ScreenCaptureTests : EngineTest
 {
     /// <summary>A backend that keeps a fixed picture as its last frame.</summary>
-    private sealed class PictureBackend(Image picture) : IBackend
+    private sealed class PictureBackend(Image? picture) : IBackend
     {
-        private readonly HeadlessBackend m_Inner = new(picture.Width, picture.Height);
+        private readonly HeadlessBackend m_Inner = new(picture?.Width ?? 64, picture?.Height ?? 64);
         public string Name => "picture";
-        public int ScreenWidth => picture.Width;
-        public int ScreenHeight => picture.Height;
+        public int ScreenWidth => m_Inner.ScreenWidth;
+        public int ScreenHeight => m_Inner.ScreenHeight;
         public float RealSeconds => m_Inner.RealSeconds;
         public bool CloseRequested => false;
         public bool IsPaused => false;
@@ -29,9 +29,13 @@ public class ScreenCaptureTests : EngineTest
     private static string TempPath(string name) => Path.Combine(Path.GetTempPath(), $"capture-{Guid.NewGuid():N}", name);
 
     [Fact]
-    public void HeadlessKeepsNoPixelsSoNothingIsWritten()
+    public void WithoutPixelsOrWithoutAnEngineNothingIsWritten()
     {
         var path = TempPath("shot.png");
+        Engine.StartEmpty(new PictureBackend(null));
+        Assert.Null(ScreenCapture.Capture());
+        Assert.False(ScreenCapture.CaptureScreenshot(path));
+        Engine.Shutdown();
         Assert.Null(ScreenCapture.Capture());
         Assert.False(ScreenCapture.CaptureScreenshot(path));
         Assert.False(File.Exists(path));
