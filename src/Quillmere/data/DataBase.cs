@@ -78,6 +78,13 @@ public abstract class DataBase
         SerializeHelper.FlushPendingSaves(TimeSpan.FromSeconds(10));
         DirectoryHub.ResetForTests();
         s_DataDirectory = DirectoryHub.AppLocalDir;
+        ForgetRecordsForTests();
+    }
+
+    /// <summary>Waits for the pending saves and forgets every record singleton, as a new process would start.</summary>
+    internal static void ForgetRecordsForTests()
+    {
+        SerializeHelper.FlushPendingSaves(TimeSpan.FromSeconds(10));
         ConfigData.ForgetSingleton();
         ConfigInfo.ForgetSingleton();
         ScoreData.ForgetSingleton();

@@ -249,8 +249,7 @@ internal static class RecordFormat
     private static ConfigData ReadConfig(NrbfGraph graph, NrbfObject root)
     {
         var record = new ConfigData(string.Empty) { DataFileName = ReadFileName(graph, root) };
-        var configs = record.m_Configs!;
-        ReadDictionary(graph, Member(root, "m_Configs"), entry =>
+        record.m_Configs = ReadDictionary<string, object>(graph, Member(root, "m_Configs"), (configs, entry) =>
         {
             if (!entry.HasMembers(c_Key, c_Value)) { throw new NrbfFormatException("a settings entry of another shape"); }
             if (graph.Resolve(Member(entry, c_Key)) is not string key) { throw new NrbfFormatException("a settings key that is not a text"); }
@@ -264,9 +263,8 @@ internal static class RecordFormat
     private static ScoreData ReadScoreData(NrbfGraph graph, NrbfObject root)
     {
         var record = new ScoreData(string.Empty) { DataFileName = ReadFileName(graph, root) };
-        var scores = record.Scores!;
         var slots = new Dictionary<int, Score>();
-        ReadDictionary(graph, Member(root, "<Scores>k__BackingField"), entry =>
+        record.Scores = ReadDictionary<Enum, Score>(graph, Member(root, "<Scores>k__BackingField"), (scores, entry) =>
         {
             if (!entry.HasMembers(c_Key, c_Value)) { throw new NrbfFormatException("a score entry of another shape"); }
             var key = ReadScoreKey(graph, Member(entry, c_Key)) ?? throw new NrbfFormatException("a score entry without a key");
@@ -322,8 +320,7 @@ internal static class RecordFormat
     private static GameRewardData ReadReward(NrbfGraph graph, NrbfObject root)
     {
         var record = new GameRewardData(string.Empty) { DataFileName = ReadFileName(graph, root) };
-        var rewarded = record.m_Rewarded!;
-        ReadDictionary(graph, Member(root, "m_Rewarded"), entry =>
+        record.m_Rewarded = ReadDictionary<string, DateTime>(graph, Member(root, "m_Rewarded"), (rewarded, entry) =>
         {
             if (!entry.HasMembers(c_Key, c_Value)) { throw new NrbfFormatException("a reward entry of another shape"); }
             if (graph.Resolve(Member(entry, c_Key)) is not string key) { throw new NrbfFormatException("a reward id that is not a text"); }
@@ -336,24 +333,33 @@ internal static class RecordFormat
     /// The entries of a stored dictionary, recognised by its members ("Version", "Comparer", "HashSize" and, unless the
     /// table size is 0, "KeyValuePairs"). A null dictionary reads as an empty one. The comparer is never built.
     /// </summary>
-    private static void ReadDictionary(NrbfGraph graph, object? value, Action<NrbfObject> readEntry)
+    private static Dictionary<TKey, TValue> ReadDictionary<TKey, TValue>(NrbfGraph graph, object? value, Action<Dictionary<TKey, TValue>, NrbfObject> readEntry)
+        where TKey : notnull
     {
         var resolved = graph.Resolve(value);
-        if (resolved is null) { return; }
+        if (resolved is null) { return []; }
         if (resolved is not NrbfObject map) { throw new NrbfFormatException("a dictionary member that is not a class record"); }
         bool withPairs = map.HasMembers(c_Version, c_Comparer, c_HashSize, c_KeyValuePairs);
         if (!withPairs && !map.HasMembers(c_Version, c_Comparer, c_HashSize)) { throw new NrbfFormatException("a dictionary of another shape"); }
         Primitive<int>(map, c_Version);
-        Primitive<int>(map, c_HashSize);
-        if (!withPairs) { return; }
-        var pairs = graph.Resolve(Member(map, c_KeyValuePairs));
-        if (pairs is null) { return; }
-        if (pairs is not NrbfArray array) { throw new NrbfFormatException("dictionary entries that are not an array"); }
+        int hashSize = Primitive<int>(map, c_HashSize);
+        NrbfArray? array = null;
+        if (withPairs && hashSize != 0)
+        {
+            var pairs = graph.Resolve(Member(map, c_KeyValuePairs));
+            array = pairs as NrbfArray;
+            if (pairs is not null && array is null) { throw new NrbfFormatException("dictionary entries that are not an array"); }
+        }
+        int count = array?.Items.Length ?? 0;
+        // The table size is only a hint, and bounded by the entries really present.
+        var result = hashSize > 0 ? new Dictionary<TKey, TValue>(Math.Min(hashSize, 2 * count + 8)) : new Dictionary<TKey, TValue>();
+        if (array is null) { return result; }
         foreach (var item in array.Items)
         {
             if (graph.Resolve(item) is not NrbfObject entry) { throw new NrbfFormatException("a dictionary entry that is not a class record"); }
-            readEntry(entry);
+            readEntry(result, entry);
         }
+        return result;
     }
 
     private static string? ReadFileName(NrbfGraph graph, NrbfObject root)

@@ -1,0 +1,60 @@
+using Brannic.BaseLib.Engine;
+using Brannic.Engine.Framework;
+using Platform;
+using Platform.Services;
+
+namespace Quillmere.Tests.Data;
+
+/// <summary>
+/// A fresh engine over a temporary persistent data directory, with the record singletons, the remote services and
+/// the clock of the time record reset; <see cref="Restart"/> starts the records over as a new process would.
+/// </summary>
+public abstract class DataTest : GameTest
+{
+    protected DataTest()
+    {
+        ResetData();
+        DataBase.ResetForTests();
+    }
+
+    /// <summary>The directory of every record file.</summary>
+    protected string LocalDir => Path.Combine(DataDir, "Data", "Local");
+
+    /// <summary>The path of a record file.</summary>
+    protected string RecordPath(string fileName) => Path.Combine(LocalDir, fileName);
+
+    /// <summary>Waits for the pending saves and forgets the record singletons.</summary>
+    protected static void Restart() => DataBase.ForgetRecordsForTests();
+
+    /// <summary>Waits for the pending saves.</summary>
+    protected static void Flush() => Assert.True(DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10)));
+
+    /// <summary>Runs frames until the task is done and gives its result.</summary>
+    protected static T Await<T>(Task<T> task)
+    {
+        Assert.True(Engine.StepUntil(() => task.IsCompleted, 2000), "the task did not complete");
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The texts queued in the error log.</summary>
+    protected static string[] Logged => Log.Queued;
+
+    public override void Dispose()
+    {
+        DataBase.ForgetRecordsForTests();
+        ResetData();
+        base.Dispose();
+    }
+
+    private static void ResetData()
+    {
+        SerializeHelper.s_BeforeReplace = null;
+        TimeData.s_Now = static () => DateTime.Now;
+        EngineRemoteConfig.ResetForTests();
+        RemoteConfigService.ResetForTests();
+        RemoteSettingsService.ResetForTests();
+        CompanyInfo.ResetForTests();
+        Localization.ResetForTests();
+        Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
+    }
+}
