@@ -36,8 +36,17 @@ public abstract class DataTest : GameTest
         return task.GetAwaiter().GetResult();
     }
 
-    /// <summary>The texts queued in the error log.</summary>
-    protected static string[] Logged => Log.Queued;
+    /// <summary>The texts of the error log: those queued and those already sent on as error events.</summary>
+    protected static string[] Logged =>
+        [.. AnalyticsService.Sent.Where(static l => l.Contains("\"event\":\"error\"", StringComparison.Ordinal)), .. Log.Queued];
+
+    /// <summary>Forgets the error log's texts.</summary>
+    protected static void ClearLog()
+    {
+        Log.ResetForTests();
+        AnalyticsService.ResetForTests();
+        AnalyticsService.WriteToFile = false;
+    }
 
     public override void Dispose()
     {
