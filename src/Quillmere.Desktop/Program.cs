@@ -31,6 +31,7 @@ public static class Launcher
         try
         {
             RegisterScenes();
+            Audio.UseDevice();
             // A terminal's interrupt or a session's terminate request quits like closing the window.
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);

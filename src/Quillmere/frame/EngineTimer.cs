@@ -102,6 +102,12 @@ namespace Brannic.Engine.Framework
 
         public static bool IsPaused => s_IsPaused;
 
+        public static string? GetBundleIdKey() => GetBundleIdKey(Platform.App.Identifier);
+
+        /// <summary>The last dot-separated part of an identifier that is neither null nor only white space.</summary>
+        public static string? GetBundleIdKey(string? appId) =>
+            string.IsNullOrWhiteSpace(appId) ? null : appId[(appId.LastIndexOf('.') + 1)..];
+
         public static void PauseGame(bool isPause)
         {
             if (isPause) { BackupRunningStateAndPause(); } else { RestoreRunningState(); }
@@ -111,9 +117,9 @@ namespace Brannic.Engine.Framework
         {
             if (s_IsPaused) { return; }
             s_TimeScale = Platform.Time.TimeScale;
-            s_TweenTimeScale = TweenClock.TimeScale;
+            s_TweenTimeScale = Platform.Tweens.TimeScale;
             Platform.Time.TimeScale = 0f;
-            TweenClock.TimeScale = 0f;
+            Platform.Tweens.TimeScale = 0f;
             s_IsPaused = true;
         }
 
@@ -121,7 +127,7 @@ namespace Brannic.Engine.Framework
         {
             if (!s_IsPaused) { return; }
             Platform.Time.TimeScale = s_TimeScale;
-            TweenClock.TimeScale = s_TweenTimeScale;
+            Platform.Tweens.TimeScale = s_TweenTimeScale;
             s_IsPaused = false;
         }
 

@@ -80,17 +80,17 @@ public class TimerTests : GameTest
     public void PausesDoNotNestAndResumeWithoutPauseChangesNothing()
     {
         Platform.Time.TimeScale = 0.5f;
-        TweenClock.TimeScale = 0.75f;
+        Platform.Tweens.TimeScale = 0.75f;
         Pause.PauseGame(false);
         Assert.Equal(0.5f, Platform.Time.TimeScale);
         Pause.PauseGame(true);
         Pause.PauseGame(true);
         Assert.Equal(0f, Platform.Time.TimeScale);
-        Assert.Equal(0f, TweenClock.TimeScale);
+        Assert.Equal(0f, Platform.Tweens.TimeScale);
         Pause.PauseGame(false);
         Assert.Equal(0.5f, Platform.Time.TimeScale);
-        Assert.Equal(0.75f, TweenClock.TimeScale);
-        TweenClock.TimeScale = 1f;
+        Assert.Equal(0.75f, Platform.Tweens.TimeScale);
+        Platform.Tweens.TimeScale = 1f;
     }
 
     [Fact]
