@@ -174,7 +174,7 @@ internal static class RecordFormat
         w.TimeSpan(t.m_GameDuration);
         w.TimeSpan(t.TodayDuration);
         w.TimeSpan(t.TotalDuration);
-        w.DateTime(t.AppContinue);
+        w.DateTime(t.m_AppContinue);
         w.DateTime(t.m_AppPause);
         w.String(t.DataFileName);
     });
@@ -310,7 +310,7 @@ internal static class RecordFormat
         record.m_GameDuration = Primitive<TimeSpan>(root, "m_GameDuration");
         record.TodayDuration = Primitive<TimeSpan>(root, "<TodayDuration>k__BackingField");
         record.TotalDuration = Primitive<TimeSpan>(root, "<TotalDuration>k__BackingField");
-        record.AppContinue = Primitive<DateTime>(root, "<AppContinue>k__BackingField");
+        record.m_AppContinue = Primitive<DateTime>(root, "<AppContinue>k__BackingField");
         record.m_AppPause = Primitive<DateTime>(root, "m_AppPause");
         root.TryGet(c_FileNameMember, out var name);
         record.DataFileName = name as string;

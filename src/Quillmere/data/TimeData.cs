@@ -18,6 +18,8 @@ public class TimeData : DataBase
     internal DateTime m_Startup;
     internal TimeSpan m_GameDuration;
     internal DateTime m_AppPause;
+    internal DateTime m_AppContinue;
+    private bool m_IsIntervalRunning;
 
     /// <summary>Stores the file name, takes the current time as the installation time and saves at once.</summary>
     public TimeData(string fileName) : base(fileName)
@@ -107,26 +109,33 @@ public class TimeData : DataBase
     /// <summary>Play time counted since installation.</summary>
     public TimeSpan TotalDuration { get; set; }
 
-    /// <summary>The most recent resume: the start of the current play interval.</summary>
-    public DateTime AppContinue { get; set; }
+    /// <summary>The most recent resume: setting it starts a play interval there.</summary>
+    public DateTime AppContinue
+    {
+        get => m_AppContinue;
+        set
+        {
+            m_AppContinue = value;
+            m_IsIntervalRunning = true;
+        }
+    }
 
     /// <summary>
-    /// The most recent pause. Setting it closes the running play interval and counts its length, once: a pause
-    /// that follows another pause without a resume in between, or that lies before the resume, counts nothing.
+    /// The most recent pause. Setting it closes the play interval running in this process and counts its length,
+    /// once: a pause that follows another pause without a resume in between, or that lies before the resume, counts
+    /// nothing.
     /// </summary>
     public DateTime AppPause
     {
         get => m_AppPause;
         set
         {
-            bool running = IsIntervalRunning;
+            bool running = m_IsIntervalRunning;
+            m_IsIntervalRunning = false;
             m_AppPause = value;
             if (running && value >= AppContinue) { GameDuration = value - AppContinue; }
         }
     }
-
-    /// <summary>Whether a play interval is running: the last resume came after the last pause.</summary>
-    private bool IsIntervalRunning => AppContinue > m_AppPause;
 
     /// <summary>Whether the device clock was set back after the day's first start.</summary>
     public bool IsUserCheat() => m_Startup < FirstStartupToday;
@@ -149,7 +158,7 @@ public class TimeData : DataBase
 
     private TimeSpan RunningInterval()
     {
-        if (!IsIntervalRunning) { return TimeSpan.Zero; }
+        if (!m_IsIntervalRunning) { return TimeSpan.Zero; }
         var running = s_Now() - AppContinue;
         return running > TimeSpan.Zero ? running : TimeSpan.Zero;
     }

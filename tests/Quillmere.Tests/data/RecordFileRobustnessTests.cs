@@ -132,7 +132,7 @@ public class RecordFileRobustnessTests : DataTest
             RecordFormat.Serialize(RewardsOfThree()),
         };
         Flush();
-        var random = new Random(20240309);
+        var random = new System.Random(20240309);
         long worst = 0;
         for (int i = 0; i < 4000; i++)
         {
@@ -156,7 +156,7 @@ public class RecordFileRobustnessTests : DataTest
         return r;
     }
 
-    private static byte[] Mutate(byte[] source, Random random)
+    private static byte[] Mutate(byte[] source, System.Random random)
     {
         var bytes = new List<byte>(source);
         int edits = 1 + random.Next(4);
@@ -183,7 +183,7 @@ public class RecordFileRobustnessTests : DataTest
     private static byte[] RandomBytes(int count, int seed)
     {
         var bytes = new byte[count];
-        new Random(seed).NextBytes(bytes);
+        new System.Random(seed).NextBytes(bytes);
         return bytes;
     }
 }

@@ -137,7 +137,7 @@ public class RecordFormatTests : DataTest
             t.m_GameDuration = TimeSpan.FromSeconds(-1);
             t.TodayDuration = TimeSpan.FromHours(2);
             t.TotalDuration = TimeSpan.MaxValue;
-            t.AppContinue = DateTime.MinValue;
+            t.m_AppContinue = DateTime.MinValue;
             t.m_AppPause = new DateTime(2024, 3, 9, 0, 0, 0, DateTimeKind.Local);
             return t;
         },
