@@ -29,11 +29,33 @@ public abstract class DataTest : GameTest
     /// <summary>Waits for the pending saves.</summary>
     protected static void Flush() => Assert.True(DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10)));
 
+    /// <summary>
+    /// Makes the engine's main-thread context the current one, so that work started by the test before its first
+    /// frame continues on the engine's main loop.
+    /// </summary>
+    protected static void OnMainLoop() => Engine.BindToCurrentThread();
+
     /// <summary>Runs frames until the task is done and gives its result.</summary>
     protected static T Await<T>(Task<T> task)
     {
-        Assert.True(Engine.StepUntil(() => task.IsCompleted, 2000), "the task did not complete");
+        Assert.True(StepUntil(() => task.IsCompleted), "the task did not complete");
         return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds, for up to a few seconds of real time: work on pool threads needs real
+    /// time, which headless frames hardly take.
+    /// </summary>
+    protected static bool StepUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) { return true; }
+            Engine.Tick();
+            Thread.Sleep(1);
+        }
+        return condition();
     }
 
     /// <summary>The texts of the error log: those queued and those already sent on as error events.</summary>
