@@ -40,16 +40,20 @@ public class ConfigData : DataBase
     /// null value. Only values the record file can hold are taken (booleans, numbers, characters, texts, dates and
     /// time spans); another value is reported and ignored.
     /// </summary>
-    public void Set(string? iD, object? config)
+    public void Set(string? iD, object? config) => Store(iD, config);
+
+    /// <summary>What <see cref="Set"/> does; true when the value was stored and the save started.</summary>
+    internal bool Store(string? iD, object? config)
     {
-        if (m_Configs is null || !iD.IsValid() || config is null) { return; }
-        if (!RecordFormat.IsStorableSetting(config))
+        if (m_Configs is null || !iD.IsValid() || config is null) { return false; }
+        if (!RecordFormat.IsStorableText(iD) || !RecordFormat.IsStorableSetting(config))
         {
-            Log.Write($"The setting \"{iD}\" cannot hold a value of type {config.GetType().FullName}.");
-            return;
+            Log.Write($"The setting \"{iD}\" cannot hold a value of type {config.GetType().FullName} in its file.");
+            return false;
         }
         m_Configs[iD!] = config;
         Save();
+        return true;
     }
 
     /// <summary>Whether a value is stored under <paramref name="id"/>.</summary>

@@ -24,13 +24,7 @@ public class ConfigInfo : ObservableInfo<ConfigInfo>
     public void SetConfig(string? iD, object? config)
     {
         if (m_Config is null || !iD.IsValid() || config is null) { return; }
-        if (!RecordFormat.IsStorableSetting(config))
-        {
-            m_Config.Set(iD, config); // reports the value it refuses
-            return;
-        }
-        m_Config.Set(iD, config);
-        UpdateObservable(this, false);
+        if (m_Config.Store(iD, config)) { UpdateObservable(this, false); }
     }
 
     /// <summary>The stored setting, or null.</summary>

@@ -93,9 +93,29 @@ internal static class RecordFormat
     private static readonly NrbfClassShape sr_StringComparerShape = new(c_StringComparer, c_Sys);
     private static readonly NrbfClassShape sr_EnumComparerShape = new(c_EnumComparer, c_Sys);
 
-    /// <summary>Whether a settings value can be written to a record file.</summary>
-    public static bool IsStorableSetting(object? value) =>
-        value is string || (value is not null && NrbfWriter.PrimitiveCodeOf(value) != NrbfPrimitiveType.None && !(value is char c && char.IsSurrogate(c)));
+    /// <summary>Whether a settings value can be written to a record file: a well-formed text or a primitive of the format.</summary>
+    public static bool IsStorableSetting(object? value) => value switch
+    {
+        null => false,
+        string s => IsStorableText(s),
+        char c => !char.IsSurrogate(c),
+        _ => NrbfWriter.PrimitiveCodeOf(value) != NrbfPrimitiveType.None,
+    };
+
+    /// <summary>Whether a text can be written as UTF-8: no surrogate without its partner.</summary>
+    public static bool IsStorableText(string? text)
+    {
+        if (text is null) { return true; }
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { i++; continue; }
+            if (char.IsSurrogate(text[i])) { return false; }
+        }
+        return true;
+    }
+
+    /// <summary>Whether a score slot's key can be written to a record file (only the game's score keys can).</summary>
+    public static bool IsStorableScoreKey(Enum? key) => key is ScoreKey;
 
     // ---------------------------------------------------------------- writing
 
@@ -130,7 +150,9 @@ internal static class RecordFormat
 
     private static void WriteScoreData(NrbfWriter w, int id, ScoreData record)
     {
-        var scores = record.Scores;
+        // Slots under keys the file cannot name live in memory only.
+        var scores = record.Scores is null ? null
+            : record.Scores.Where(e => IsStorableScoreKey(e.Key)).ToDictionary(e => e.Key, e => e.Value);
         w.Class(id, sr_ScoreDataShape, w =>
         {
             if (scores is null) { w.Null(); }
@@ -160,8 +182,7 @@ internal static class RecordFormat
 
     private static void WriteEnum(NrbfWriter w, Enum? key)
     {
-        if (key is null) { w.Null(); return; }
-        if (key is not ScoreKey scoreKey) { throw new NotSupportedException($"a score key of type {key.GetType().FullName} cannot be stored"); }
+        if (key is not ScoreKey scoreKey) { w.Null(); return; }
         w.Nested(sr_ScoreKeyShape, w => w.Int32((int)scoreKey));
     }
 

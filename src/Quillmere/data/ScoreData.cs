@@ -90,10 +90,18 @@ public sealed class ScoreData : DataBase
     /// <summary>The slots by key; keys compare by enumeration type and value.</summary>
     public Dictionary<Enum, Score>? Scores { get; set; }
 
-    /// <summary>Sets (or, accumulating, adds to) the slot's value, creating the slot; saves when it reached a new best.</summary>
+    /// <summary>
+    /// Sets (or, accumulating, adds to) the slot's value, creating the slot; saves when it reached a new best. Only
+    /// <see cref="ScoreKey"/> slots can be saved: a key of another type is reported and ignored.
+    /// </summary>
     public void Update(Enum? key, int score, bool isAccumulation)
     {
         if (key is null || Scores is null) { return; }
+        if (!RecordFormat.IsStorableScoreKey(key))
+        {
+            Log.Write($"A score slot of type {key.GetType().FullName} cannot be saved in \"{sr_DataFileName}\".");
+            return;
+        }
         var slot = Find(key);
         if (slot is not null)
         {

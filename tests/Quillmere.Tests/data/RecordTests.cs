@@ -37,17 +37,41 @@ public class RecordTests : DataTest
         Assert.Equal(false, Assert.IsType<ConfigData>(DataBase.Load("Config.dat")).Get(c_IsMute));
     }
 
-    [Fact]
-    public void AValueTheFileCannotHoldIsRefusedAndReported()
+    public static TheoryData<object> Unstorable() => [new List<int> { 1 }, ScoreKey.Count, "broken \ud800 text", '\udc00'];
+
+    [Theory]
+    [MemberData(nameof(Unstorable))]
+    public void AValueTheFileCannotHoldIsRefusedAndReportedAndLaterSavesStillWork(object value)
     {
         var observer = new Observer();
         ConfigInfo.Singleton.Subscribe(observer);
-        ConfigInfo.Singleton.SetConfig("list", new List<int> { 1 });
+        ConfigInfo.Singleton.SetConfig("bad", value);
         Flush();
-        Assert.Null(ConfigInfo.Singleton.GetConfig("list"));
+        Assert.Null(ConfigInfo.Singleton.GetConfig("bad"));
         Assert.Equal(1, observer.Next);
         Assert.Single(Logged);
         Assert.False(File.Exists(RecordPath("Config.dat")));
+
+        ConfigInfo.Singleton.SetConfig("good", "a \ud83d\ude00 pair");
+        Flush();
+        Assert.Equal("a \ud83d\ude00 pair", Assert.IsType<ConfigData>(DataBase.Load("Config.dat")).Get("good"));
+    }
+
+    private enum OtherKey { None = 0, Count = 1 }
+
+    [Fact]
+    public void AScoreKeyOfAnotherTypeIsRefusedAndTheFileStillSaves()
+    {
+        var scores = ScoreData.Singleton;
+        scores.Update(OtherKey.Count, 5, false);
+        Assert.Null(scores.Find(OtherKey.Count));
+        Assert.Single(Logged);
+        scores.Scores!.Add(OtherKey.None, new Score(OtherKey.None) { Value = 1 }); // added behind the record's back
+        scores.Update(ScoreKey.Count, 5, false);
+        Flush();
+        var disk = Assert.IsType<ScoreData>(DataBase.Load("Score.dat"));
+        Assert.Equal(5, disk.GetBest(ScoreKey.Count));
+        Assert.Single(disk.Scores!);
     }
 
     [Fact]
