@@ -61,7 +61,9 @@ public class XmlTextTests : DataTest
     {
         OnMainLoop();
         int main = Environment.CurrentManagedThreadId;
-        Assert.Null(Await(XmlHelper.RunReadXMLData(" ", "E", null)));
+        var blank = XmlHelper.RunReadXMLData(" ", "E", null);
+        Assert.True(blank.IsCompleted);
+        Assert.Null(Await(blank));
         var task = XmlHelper.RunReadXMLData("<E><a>1</a></E>", "E", null);
         var table = Await(ContinueOnMain(task, () => Assert.Equal(main, Environment.CurrentManagedThreadId)));
         Assert.Equal("a=String:1", Describe(table));
