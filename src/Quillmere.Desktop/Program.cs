@@ -9,6 +9,7 @@ public static class Launcher
 {
     private const int c_Width = 1280;
     private const int c_Height = 720;
+    private const int c_SaveDrainSeconds = 3;
 
     public static int Main(string[] args)
     {
@@ -37,7 +38,13 @@ public static class Launcher
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
             Engine.Start(backend, options.Demo ? DemoScene.c_Name : LoaderScene.c_Name, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
-            return options.Frames > 0 ? RunFrames(options) : Engine.Run();
+            var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
+            // Saves run in the background; a best score set just before closing still reaches its file.
+            if (!Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds)))
+            {
+                Console.Error.WriteLine("quillmere: some data files could not be written before quitting");
+            }
+            return code;
         }
         catch (NoDisplayException e)
         {
