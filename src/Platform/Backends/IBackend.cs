@@ -102,8 +102,13 @@ public sealed class HeadlessBackend : IBackend
     public IDrawContext BeginDraw() => Draw;
     /// <inheritdoc/>
     public void EndDraw() { }
-    /// <inheritdoc/>
-    public Image? CaptureScreen() => null;
+    /// <summary>A black frame of the logical screen's size (nothing is drawn headless).</summary>
+    public Image? CaptureScreen()
+    {
+        var img = new Image(ScreenWidth, ScreenHeight);
+        img.Fill(Color.Black);
+        return img;
+    }
     /// <inheritdoc/>
     public void Dispose() { }
 }

@@ -15,7 +15,7 @@ public enum NetworkReachability
 }
 
 /// <summary>Facts about the running application.</summary>
-public static class App
+public static partial class App
 {
     private static string? s_Version;
 

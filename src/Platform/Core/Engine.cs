@@ -111,10 +111,21 @@ public static class Engine
         return made;
     }
 
+    /// <summary>
+    /// Makes the calling thread the engine's main thread and installs the frame-bound synchronization context on it,
+    /// so that code awaiting there resumes inside the frame loop. <see cref="Tick"/> does this for the thread that ticks.
+    /// </summary>
+    public static void BindToCurrentThread()
+    {
+        s_MainThreadId = Environment.CurrentManagedThreadId;
+        if (Context is not null && SynchronizationContext.Current != Context) { SynchronizationContext.SetSynchronizationContext(Context); }
+    }
+
     /// <summary>Runs one frame.</summary>
     public static void Tick()
     {
         var backend = Backend ?? throw new InvalidOperationException("the engine is not started");
+        if (Environment.CurrentManagedThreadId != s_MainThreadId || SynchronizationContext.Current != Context) { BindToCurrentThread(); }
         float dt = backend.BeginFrame(out var input);
         Time.BeginFrame(dt);
         Input.Advance(input);

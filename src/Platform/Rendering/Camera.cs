@@ -41,7 +41,13 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in RenderSystem.Cameras) { if (c.IsActiveAndEnabled && c.Tag == MainCameraTag) { return c; } }
+            // Cameras count from the moment their object is active and they are enabled, even before their
+            // own creation callbacks have run (components created earlier in the same scene load look them up).
+            foreach (var o in SceneObject.FindAllWithTag(MainCameraTag))
+            {
+                var c = o.GetComponent<Camera>();
+                if (c is not null && c.Enabled) { return c; }
+            }
             return null;
         }
     }

@@ -1,0 +1,42 @@
+namespace Platform;
+
+/// <summary>
+/// One playing of a clip. The audio system owns the playback clock (<see cref="Position"/>, advanced by real frame
+/// time and the pitch); the backend makes the sound and keeps whatever native state it needs in <see cref="Native"/>.
+/// </summary>
+internal sealed class Voice(AudioSource? source, AudioClip clip, float volume, float pitch, bool loop)
+{
+    public AudioSource? Source { get; } = source;
+    public AudioClip Clip { get; } = clip;
+    public float Volume { get; set; } = volume;
+    public float Pitch { get; set; } = pitch;
+    public bool Loop { get; set; } = loop;
+    /// <summary>Frames played so far (within the clip; wraps when looping).</summary>
+    public double Position { get; set; }
+    /// <summary>The real time (<see cref="Time.RealSinceStart"/>) up to which <see cref="Position"/> counts.</summary>
+    public float Clock { get; set; }
+    /// <summary>Whether the voice has ended (stopped or finished).</summary>
+    public bool Ended { get; set; }
+    public object? Native { get; set; }
+}
+
+/// <summary>What the audio system needs of a sound output. Called on the main thread only.</summary>
+internal interface IAudioBackend : IDisposable
+{
+    /// <summary>A short name ("silent", "raylib").</summary>
+    string Name { get; }
+    /// <summary>Sets the volume every voice is multiplied by (0 to 1).</summary>
+    void SetMasterVolume(float volume);
+    /// <summary>Starts a voice from its beginning.</summary>
+    void Start(Voice voice);
+    /// <summary>Starts a voice again from its beginning while it plays.</summary>
+    void Restart(Voice voice);
+    /// <summary>Stops a voice before its end and releases what it holds.</summary>
+    void Stop(Voice voice);
+    /// <summary>A voice came to its end by itself; release what it holds once the device has played it out.</summary>
+    void Finished(Voice voice);
+    /// <summary>The voice's volume, pitch or looping changed.</summary>
+    void Changed(Voice voice);
+    /// <summary>Once a frame, after the clocks advanced: feeds streams and releases what has been played out.</summary>
+    void Update(IReadOnlyList<Voice> playing);
+}

@@ -1,0 +1,173 @@
+namespace Platform;
+
+/// <summary>
+/// Chooses the audio output. Headless and by default everything is silent (and recorded, see
+/// <see cref="Recorder"/>); the desktop program calls <see cref="UseDevice"/> before starting the engine to play
+/// through the sound card, which is used only when its device is ready (otherwise the output stays silent).
+/// The choice takes effect when the engine first plays a sound after a start.
+/// </summary>
+public static class Audio
+{
+    private static bool s_UseDevice;
+
+    /// <summary>Plays through the sound device from the next engine start on, when a device is ready.</summary>
+    public static void UseDevice() => s_UseDevice = true;
+
+    /// <summary>Plays silently from the next engine start on (the default).</summary>
+    public static void UseSilent() => s_UseDevice = false;
+
+    /// <summary>Whether the sound device has been asked for.</summary>
+    public static bool DeviceRequested => s_UseDevice;
+
+    /// <summary>The name of the output in use ("silent" or "raylib"), or "none" while the engine is not running.</summary>
+    public static string OutputName => AudioSystem.Current?.Backend.Name ?? "none";
+
+    /// <summary>
+    /// The volume every sound is multiplied by: 1 while an enabled audio listener is active in the scene, otherwise 0
+    /// (no enabled listener: silence).
+    /// </summary>
+    public static float MasterVolume => AudioSystem.Current?.MasterVolume ?? 0f;
+
+    /// <summary>The silent output's record of plays and stops, or null when a sound device is in use or the engine is not running.</summary>
+    public static SilentAudioBackend? Recorder => AudioSystem.Current?.Backend as SilentAudioBackend;
+
+    internal static IAudioBackend CreateBackend()
+    {
+        if (!s_UseDevice) { return new SilentAudioBackend(); }
+        var device = RaylibAudioBackend.TryOpen(out var problem);
+        if (device is not null) { return device; }
+        EngineLog.Log($"Audio: {problem}; sounds are silent");
+        return new SilentAudioBackend();
+    }
+}
+
+/// <summary>
+/// The engine's audio: the voices of the audio sources, their playback clocks (real time times pitch), the master
+/// volume from the audio listeners, and the output backend. Released when the engine shuts down.
+/// </summary>
+internal sealed class AudioSystem : EngineSystem
+{
+    private readonly IAudioBackend m_Backend;
+    private readonly List<Voice> m_Voices = [];
+    private readonly List<AudioListener> m_Listeners = [];
+    private float m_PushedMaster = -1f;
+    private bool m_Shut;
+
+    public AudioSystem()
+    {
+        m_Backend = Audio.CreateBackend();
+        PushMaster();
+    }
+
+    /// <summary>The system of the running engine, or null when the engine is not running.</summary>
+    public static AudioSystem? Current => Engine.IsRunning ? Engine.GetSystem<AudioSystem>() : null;
+
+    public IAudioBackend Backend => m_Backend;
+
+    public float MasterVolume => m_Listeners.Count > 0 ? 1f : 0f;
+
+    public IReadOnlyList<Voice> Voices => m_Voices;
+
+    // ----- listeners -----
+
+    public void ListenerEnabled(AudioListener listener)
+    {
+        if (!m_Listeners.Contains(listener)) { m_Listeners.Add(listener); }
+        PushMaster();
+    }
+
+    public void ListenerDisabled(AudioListener listener)
+    {
+        m_Listeners.Remove(listener);
+        PushMaster();
+    }
+
+    private void PushMaster()
+    {
+        if (m_Shut) { return; }
+        var v = MasterVolume;
+        if (v == m_PushedMaster) { return; }
+        m_PushedMaster = v;
+        m_Backend.SetMasterVolume(v);
+    }
+
+    // ----- voices -----
+
+    /// <summary>Plays a clip from its beginning, reusing <paramref name="current"/> when it still plays that clip.</summary>
+    public Voice? Play(AudioSource? source, AudioClip clip, float volume, float pitch, bool loop, Voice? current)
+    {
+        if (m_Shut) { return null; }
+        var now = Time.RealSinceStart;
+        if (current is { Ended: false } && current.Clip == clip)
+        {
+            current.Position = 0;
+            current.Clock = now;
+            current.Volume = volume; current.Pitch = pitch; current.Loop = loop;
+            m_Backend.Changed(current);
+            m_Backend.Restart(current);
+            return current;
+        }
+        if (current is { Ended: false }) { Stop(current); }
+        var voice = new Voice(source, clip, volume, pitch, loop) { Clock = now };
+        m_Voices.Add(voice);
+        m_Backend.Start(voice);
+        return voice;
+    }
+
+    /// <summary>Stops a voice before its end.</summary>
+    public void Stop(Voice voice)
+    {
+        if (voice.Ended) { return; }
+        voice.Ended = true;
+        m_Voices.Remove(voice);
+        if (!m_Shut) { m_Backend.Stop(voice); }
+    }
+
+    /// <summary>Applies a changed volume, pitch or looping to a playing voice.</summary>
+    public void Change(Voice voice, float volume, float pitch, bool loop)
+    {
+        if (voice.Ended || m_Shut) { return; }
+        // The time played so far counts at the old pitch.
+        Advance(voice, Time.RealSinceStart);
+        voice.Volume = volume; voice.Pitch = pitch; voice.Loop = loop;
+        m_Backend.Changed(voice);
+    }
+
+    /// <summary>Moves a voice's clock to <paramref name="now"/>; returns false when it reached its end.</summary>
+    private static bool Advance(Voice v, float now)
+    {
+        var frames = v.Clip.FrameCount;
+        v.Position += Math.Max(0f, now - v.Clock) * v.Pitch * v.Clip.SampleRate;
+        v.Clock = now;
+        if (v.Position < frames) { return true; }
+        if (v.Loop && frames > 0) { v.Position %= frames; return true; }
+        v.Position = frames;
+        return false;
+    }
+
+    protected internal override void PreUpdate()
+    {
+        if (m_Shut) { return; }
+        var now = Time.RealSinceStart;
+        for (int i = 0; i < m_Voices.Count; i++)
+        {
+            var v = m_Voices[i];
+            if (Advance(v, now)) { continue; }
+            v.Ended = true;
+            m_Voices.RemoveAt(i--);
+            m_Backend.Finished(v);
+            v.Source?.VoiceFinished(v);
+        }
+        m_Backend.Update(m_Voices);
+    }
+
+    protected internal override void Shutdown()
+    {
+        if (m_Shut) { return; }
+        foreach (var v in m_Voices) { v.Ended = true; }
+        m_Voices.Clear();
+        m_Listeners.Clear();
+        m_Shut = true;
+        m_Backend.Dispose();
+    }
+}

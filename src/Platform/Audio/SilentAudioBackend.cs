@@ -1,0 +1,73 @@
+namespace Platform;
+
+/// <summary>What a silent audio output was asked to do.</summary>
+public enum AudioEventKind
+{
+    /// <summary>A clip started playing from its beginning (also when a playing source is played again).</summary>
+    Play = 0,
+    /// <summary>A playing clip was stopped before its end.</summary>
+    Stop = 1,
+}
+
+/// <summary>One recorded request: which clip, from which source, how loud, and when.</summary>
+/// <param name="Kind">Play or stop.</param>
+/// <param name="Clip">The clip.</param>
+/// <param name="Source">The source that played it (a temporary one for <see cref="AudioSource.PlayClipAtPoint"/>).</param>
+/// <param name="Volume">The source's volume at that moment (before the master volume).</param>
+/// <param name="Pitch">The source's pitch at that moment.</param>
+/// <param name="Loop">Whether the clip was set to loop.</param>
+/// <param name="MasterVolume">The master volume at that moment (0 without an enabled listener).</param>
+/// <param name="Frame">The engine frame (<see cref="Time.FrameCount"/>).</param>
+/// <param name="Time">Unscaled seconds since the engine started (<see cref="Time.UnscaledSinceStart"/>).</param>
+public readonly record struct AudioEvent(
+    AudioEventKind Kind, AudioClip Clip, AudioSource? Source, float Volume, float Pitch, bool Loop, float MasterVolume, int Frame, float Time);
+
+/// <summary>
+/// The audio output without a sound device: nothing is heard, and every play and stop is recorded in
+/// <see cref="Events"/>. The engine uses it headless and whenever no sound device is ready.
+/// </summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly List<AudioEvent> m_Events = [];
+    private readonly HashSet<Voice> m_Live = [];
+
+    /// <summary>The plays and stops so far, oldest first.</summary>
+    public IReadOnlyList<AudioEvent> Events => m_Events;
+
+    /// <summary>The master volume last set (0 to 1).</summary>
+    public float MasterVolume { get; private set; }
+
+    /// <summary>How many voices are playing now.</summary>
+    public int PlayingCount => m_Live.Count;
+
+    /// <summary>Forgets the recorded events.</summary>
+    public void Clear() => m_Events.Clear();
+
+    string IAudioBackend.Name => "silent";
+
+    void IAudioBackend.SetMasterVolume(float volume) => MasterVolume = volume;
+
+    void IAudioBackend.Start(Voice voice)
+    {
+        m_Live.Add(voice);
+        Record(AudioEventKind.Play, voice);
+    }
+
+    void IAudioBackend.Restart(Voice voice) => Record(AudioEventKind.Play, voice);
+
+    void IAudioBackend.Stop(Voice voice)
+    {
+        if (m_Live.Remove(voice)) { Record(AudioEventKind.Stop, voice); }
+    }
+
+    void IAudioBackend.Finished(Voice voice) => m_Live.Remove(voice);
+
+    void IAudioBackend.Changed(Voice voice) { }
+
+    void IAudioBackend.Update(IReadOnlyList<Voice> playing) { }
+
+    void IDisposable.Dispose() => m_Live.Clear();
+
+    private void Record(AudioEventKind kind, Voice v) =>
+        m_Events.Add(new AudioEvent(kind, v.Clip, v.Source, v.Volume, v.Pitch, v.Loop, MasterVolume, Time.FrameCount, Time.UnscaledSinceStart));
+}

@@ -1,0 +1,109 @@
+using System.Text.Json;
+
+namespace Platform.Services;
+
+/// <summary>Status of a progression event.</summary>
+public enum ProgressionStatus
+{
+    /// <summary>A level started.</summary>
+    Start = 1,
+    /// <summary>A level was completed.</summary>
+    Complete = 2,
+    /// <summary>A level was failed.</summary>
+    Fail = 3,
+}
+
+/// <summary>Severity of an error event.</summary>
+public enum ErrorSeverity
+{
+    /// <summary>Debug information.</summary>
+    Debug = 1,
+    /// <summary>Information.</summary>
+    Info = 2,
+    /// <summary>A warning.</summary>
+    Warning = 3,
+    /// <summary>An error.</summary>
+    Error = 4,
+    /// <summary>A critical error.</summary>
+    Critical = 5,
+}
+
+/// <summary>
+/// A local stand-in for an analytics service. Every event is appended as one JSON line to
+/// <c>&lt;data dir&gt;/analytics.jsonl</c>, so a person can see what the game sent, and kept in memory for tests.
+/// Safe to call from any thread.
+/// </summary>
+public static class AnalyticsService
+{
+    private static readonly object s_Lock = new();
+    private static readonly List<string> s_Sent = [];
+
+    /// <summary>The file name of the event log in the data directory.</summary>
+    public const string FileName = "analytics.jsonl";
+
+    /// <summary>Whether <see cref="Initialize"/> has been called.</summary>
+    public static bool IsInitialized { get; private set; }
+
+    /// <summary>The number of times <see cref="Initialize"/> has been called.</summary>
+    public static int InitializeCount { get; private set; }
+
+    /// <summary>Whether events are also written to the file (tests may switch it off).</summary>
+    public static bool WriteToFile { get; set; } = true;
+
+    /// <summary>A test seam: called before every event is recorded; throwing from it makes the call fail.</summary>
+    public static Action<string>? BeforeSend { get; set; }
+
+    /// <summary>The JSON lines sent in this process, oldest first (a copy).</summary>
+    public static string[] Sent { get { lock (s_Lock) { return [.. s_Sent]; } } }
+
+    /// <summary>Initialises the service (records an "initialize" event).</summary>
+    public static void Initialize()
+    {
+        lock (s_Lock) { IsInitialized = true; InitializeCount++; }
+        Record(new Dictionary<string, object?> { ["event"] = "initialize" });
+    }
+
+    /// <summary>Sends a progression event with up to three progression parts and an optional integer score.</summary>
+    public static void Progression(ProgressionStatus status, string progression01, string? progression02 = null, string? progression03 = null, int? score = null)
+    {
+        var e = new Dictionary<string, object?> { ["event"] = "progression", ["status"] = status.ToString(), ["progression01"] = progression01 };
+        if (progression02 is not null) { e["progression02"] = progression02; }
+        if (progression03 is not null) { e["progression03"] = progression03; }
+        if (score is not null) { e["score"] = score.Value; }
+        Record(e);
+    }
+
+    /// <summary>Sends an error event.</summary>
+    public static void Error(ErrorSeverity severity, string message) =>
+        Record(new Dictionary<string, object?> { ["event"] = "error", ["severity"] = severity.ToString(), ["message"] = message });
+
+    /// <summary>Forgets the events kept in memory and the initialisation (tests).</summary>
+    public static void ResetForTests()
+    {
+        lock (s_Lock) { s_Sent.Clear(); IsInitialized = false; InitializeCount = 0; }
+        BeforeSend = null;
+    }
+
+    private static void Record(Dictionary<string, object?> e)
+    {
+        e["time"] = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        var line = JsonSerializer.Serialize(e);
+        BeforeSend?.Invoke(line);
+        lock (s_Lock)
+        {
+            s_Sent.Add(line);
+            if (!WriteToFile) { return; }
+            try
+            {
+                var dir = Storage.PersistentDataPath;
+                Directory.CreateDirectory(dir);
+                File.AppendAllText(Path.Combine(dir, FileName), line + "\n");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // The event stays in memory; a read-only data directory must not break the game.
+                Console.Error.WriteLine($"analytics: could not write {FileName}: {ex.Message}");
+            }
+        }
+    }
+}

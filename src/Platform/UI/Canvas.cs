@@ -1,0 +1,283 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>How a canvas is drawn.</summary>
+public enum CanvasRenderMode
+{
+    /// <summary>Over the whole screen, after every camera; its world units are screen pixels (origin bottom-left).</summary>
+    ScreenSpaceOverlay = 0,
+    /// <summary>
+    /// Over the viewport of <see cref="Canvas.WorldCamera"/>, as part of that camera's picture (sorted with its
+    /// renderers by sorting layer and order), placed <see cref="Canvas.PlaneDistance"/> in front of it in world
+    /// units. Without a live camera the canvas is drawn as an overlay.
+    /// </summary>
+    ScreenSpaceCamera = 1,
+}
+
+/// <summary>
+/// The root of a UI tree. A canvas that has no canvas above it sizes and places its own object's
+/// <see cref="RectTransform"/> over its screen area (the screen, or its camera's viewport), scaled by the
+/// <see cref="CanvasScaler"/> on the same object; the graphics below it are drawn in hierarchy order (later ones on
+/// top) and receive pointer events through the <see cref="EventSystem"/>. Root canvases are stacked by
+/// <see cref="SortingOrder"/> (higher on top; among equals, the later created). A canvas below another canvas is
+/// drawn as part of it.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>How the canvas is drawn.</summary>
+    public CanvasRenderMode RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    /// <summary>The camera of a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas.</summary>
+    public Camera? WorldCamera;
+    /// <summary>The distance in front of the camera of a camera canvas, in world units.</summary>
+    public float PlaneDistance = 100f;
+    /// <summary>The sorting layer value of a camera canvas among its camera's renderers (see <see cref="SortingLayers"/>).</summary>
+    public int SortingLayer;
+    /// <summary>The order among canvases (and, for a camera canvas, among its camera's renderers); higher is drawn later, on top.</summary>
+    public int SortingOrder;
+
+    /// <summary>The canvas's rectangle (added with the canvas).</summary>
+    public RectTransform RectTransform => RectTransform.Ensure(SceneObject);
+
+    /// <summary>Whether no canvas sits above this one.</summary>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.GetComponent<Canvas>() is not null) { return false; }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The topmost canvas of this one's hierarchy (this canvas when it is a root).</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                var c = t.SceneObject.GetComponent<Canvas>();
+                if (c is not null) { root = c; }
+            }
+            return root;
+        }
+    }
+
+    /// <summary>
+    /// The camera through which the canvas is drawn and hit: <see cref="WorldCamera"/> for a camera canvas whose camera
+    /// is alive and enabled; null for an overlay canvas (and a camera canvas without a live camera).
+    /// </summary>
+    public Camera? EventCamera
+    {
+        get
+        {
+            var root = RootCanvas;
+            if (root.RenderMode != CanvasRenderMode.ScreenSpaceCamera) { return null; }
+            var cam = root.WorldCamera;
+            return cam.IsAlive() && cam.IsActiveAndEnabled ? cam : null;
+        }
+    }
+
+    /// <summary>The screen area the canvas covers, in logical screen pixels (origin bottom-left).</summary>
+    public RectF PixelRect => EventCamera?.PixelRect ?? new RectF(0, 0, Screen.Width, Screen.Height);
+
+    /// <summary>Screen pixels per canvas unit: the <see cref="CanvasScaler"/>'s factor, or 1 without an enabled scaler.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var root = RootCanvas;
+            var scaler = root.SceneObject.GetComponent<CanvasScaler>();
+            if (scaler is null || !scaler.Enabled) { return 1f; }
+            var px = PixelRect;
+            return scaler.ComputeScaleFactor(new Vector2(px.Width, px.Height));
+        }
+    }
+
+    /// <summary>The size of the root canvas in canvas units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var px = PixelRect;
+            float s = ScaleFactor;
+            return new Vector2(px.Width / s, px.Height / s);
+        }
+    }
+
+    /// <summary>Sizes the canvas's rectangle and gives it a renderer for drawing through a camera.</summary>
+    protected override void Awake()
+    {
+        RectTransform.Ensure(SceneObject);
+        if (SceneObject.GetComponent<CameraCanvasRenderer>() is null) { SceneObject.AddComponent<CameraCanvasRenderer>(); }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => UISystem.Current.Add(this);
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => UISystem.Current.Remove(this);
+
+    /// <summary>Places the root canvas's transform over its screen area (called by its rectangle's layout).</summary>
+    internal void PlaceRoot()
+    {
+        var px = PixelRect;
+        float s = ScaleFactor;
+        var cam = EventCamera;
+        Vector3 pos;
+        Quaternion rot;
+        float worldScale;
+        if (cam is null)
+        {
+            pos = new Vector3(px.X + px.Width / 2f, px.Y + px.Height / 2f, 0f);
+            rot = Quaternion.Identity;
+            worldScale = s;
+        }
+        else
+        {
+            pos = cam.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, PlaneDistance));
+            rot = cam.Transform.Rotation;
+            worldScale = s * cam.UnitsPerPixel;
+        }
+        var t = Transform;
+        if (t.Position != pos) { t.Position = pos; }
+        if (t.Rotation != rot) { t.Rotation = rot; }
+        var ps = t.Parent?.LossyScale ?? Vector3.One;
+        var local = new Vector3(ps.X == 0 ? 0 : worldScale / ps.X, ps.Y == 0 ? 0 : worldScale / ps.Y, t.LocalScale.Z);
+        if (t.LocalScale != local) { t.LocalScale = local; }
+    }
+
+    /// <summary>A screen point (pixels, bottom-left origin) in the canvas's world space.</summary>
+    internal Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var cam = EventCamera;
+        return cam is null ? new Vector3(screen, 0f) : cam.ScreenToWorldPoint(new Vector3(screen, PlaneDistance));
+    }
+
+    /// <summary>Lays out every active rectangle of the canvas's tree, parents first.</summary>
+    internal void LayoutTree()
+    {
+        RectTransform.LayoutSelf();
+        foreach (var child in Transform.Children) { LayoutBranch(child.SceneObject); }
+
+        static void LayoutBranch(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) { return; }
+            o.GetComponent<RectTransform>()?.LayoutSelf();
+            foreach (var child in o.Transform.Children) { LayoutBranch(child.SceneObject); }
+        }
+    }
+
+    /// <summary>Every drawable graphic of the canvas's tree, in drawing order (hierarchy order, parents first).</summary>
+    internal void CollectGraphics(List<Graphic> into)
+    {
+        Collect(SceneObject, into);
+
+        static void Collect(SceneObject o, List<Graphic> list)
+        {
+            if (!o.ActiveInHierarchy) { return; }
+            foreach (var g in o.GetComponents<Graphic>()) { if (g.IsActiveAndEnabled) { list.Add(g); } }
+            foreach (var child in o.Transform.Children) { Collect(child.SceneObject, list); }
+        }
+    }
+
+    /// <summary>Draws the canvas's graphics.</summary>
+    internal void DrawContent(in CanvasProjection projection, List<Graphic> scratch)
+    {
+        scratch.Clear();
+        CollectGraphics(scratch);
+        foreach (var g in scratch)
+        {
+            try { g.Draw(projection); } catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
+}
+
+/// <summary>How a <see cref="CanvasScaler"/> finds the canvas's scale factor.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>A fixed number of screen pixels per canvas unit (<see cref="CanvasScaler.ScaleFactor"/>).</summary>
+    ConstantPixelSize = 0,
+    /// <summary>Canvas units are pixels of <see cref="CanvasScaler.ReferenceResolution"/>, scaled to the screen area.</summary>
+    ScaleWithScreenSize = 1,
+}
+
+/// <summary>Sets the scale of the root canvas on the same object (screen pixels per canvas unit).</summary>
+public sealed class CanvasScaler : Behaviour
+{
+    /// <summary>How the scale is found.</summary>
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.ConstantPixelSize;
+    /// <summary>The scale of <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
+    public float ScaleFactor = 1f;
+    /// <summary>The resolution the UI is laid out for, in <see cref="CanvasScaleMode.ScaleWithScreenSize"/>.</summary>
+    public Vector2 ReferenceResolution = new(800f, 600f);
+    /// <summary>
+    /// In <see cref="CanvasScaleMode.ScaleWithScreenSize"/>: 0 scales by the width, 1 by the height, values between
+    /// blend the two (on a logarithmic scale, so 0.5 of a twice-as-wide and equally tall screen gives √2).
+    /// </summary>
+    public float MatchWidthOrHeight;
+
+    /// <summary>The scale factor for a screen area of the given size in pixels; 1 for sizes or settings that give no positive scale.</summary>
+    public float ComputeScaleFactor(Vector2 areaPixels)
+    {
+        float s;
+        if (ScaleMode == CanvasScaleMode.ConstantPixelSize) { s = ScaleFactor; }
+        else
+        {
+            if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || areaPixels.X <= 0 || areaPixels.Y <= 0) { return 1f; }
+            float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            float lw = MathF.Log2(areaPixels.X / ReferenceResolution.X), lh = MathF.Log2(areaPixels.Y / ReferenceResolution.Y);
+            s = MathF.Pow(2f, lw + (lh - lw) * m);
+        }
+        return s > 0f && float.IsFinite(s) ? s : 1f;
+    }
+}
+
+/// <summary>Maps a canvas's world space to the drawing context's pixels (top-left origin, y down).</summary>
+internal readonly struct CanvasProjection
+{
+    private readonly RenderView m_View;
+    private readonly bool m_ThroughCamera;
+    private readonly float m_ScreenHeight;
+
+    /// <summary>For an overlay canvas.</summary>
+    public CanvasProjection(IDrawContext context)
+    {
+        Context = context;
+        m_ScreenHeight = Screen.Height;
+        m_ThroughCamera = false;
+        m_View = default;
+    }
+
+    /// <summary>For a canvas drawn through a camera.</summary>
+    public CanvasProjection(in RenderView view)
+    {
+        Context = view.Context;
+        m_View = view;
+        m_ThroughCamera = true;
+        m_ScreenHeight = Screen.Height;
+    }
+
+    public IDrawContext Context { get; }
+
+    public Vector2 ToPixel(Vector3 world) => m_ThroughCamera ? m_View.WorldToPixel(world) : new Vector2(world.X, m_ScreenHeight - world.Y);
+}
+
+/// <summary>Draws a camera canvas as part of its camera's picture; added to every canvas, idle for overlays.</summary>
+internal sealed class CameraCanvasRenderer : Renderer
+{
+    private readonly List<Graphic> m_Scratch = [];
+
+    protected internal override void Draw(in RenderView view)
+    {
+        var canvas = SceneObject.GetComponent<Canvas>();
+        if (canvas is null || !canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || canvas.EventCamera != view.Camera) { return; }
+        // The camera may have moved since the frame's layout (pre-cull followers): place the canvas again.
+        canvas.LayoutTree();
+        canvas.DrawContent(new CanvasProjection(view), m_Scratch);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>Where a text's lines sit in its rectangle.</summary>
+public enum UITextAlignment
+{
+    /// <summary>Top, left.</summary>
+    UpperLeft = 0,
+    /// <summary>Top, centred.</summary>
+    UpperCenter = 1,
+    /// <summary>Top, right.</summary>
+    UpperRight = 2,
+    /// <summary>Middle, left.</summary>
+    MiddleLeft = 3,
+    /// <summary>Middle, centred.</summary>
+    MiddleCenter = 4,
+    /// <summary>Middle, right.</summary>
+    MiddleRight = 5,
+    /// <summary>Bottom, left.</summary>
+    LowerLeft = 6,
+    /// <summary>Bottom, centred.</summary>
+    LowerCenter = 7,
+    /// <summary>Bottom, right.</summary>
+    LowerRight = 8,
+}
+
+/// <summary>
+/// A plain UI text: a string drawn in <see cref="Graphic.Color"/> at <see cref="FontSize"/> canvas units, broken
+/// into lines at line breaks and, with <see cref="Wrap"/>, between words that would overflow the rectangle's width,
+/// and aligned in the rectangle. Lines that overflow the height are drawn all the same. The text is laid out in the
+/// rectangle's screen bounds (a rotated text is drawn upright); mesh modifiers do not apply to text.
+/// </summary>
+public class UIText : Graphic
+{
+    [SceneField] private string m_Text = "";
+
+    /// <summary>The string (null becomes empty).</summary>
+    public string Text { get => m_Text; set => m_Text = value ?? ""; }
+    /// <summary>The height of a line of text in canvas units.</summary>
+    public float FontSize = 14f;
+    /// <summary>Where the lines sit in the rectangle.</summary>
+    public UITextAlignment Alignment = UITextAlignment.UpperLeft;
+    /// <summary>Whether lines break between words to fit the rectangle's width.</summary>
+    public bool Wrap = true;
+    /// <summary>The distance between lines as a multiple of the font size.</summary>
+    public float LineSpacing = 1f;
+
+    /// <inheritdoc/>
+    protected override void PopulateMesh(UIMesh mesh) { }
+
+    internal override void Draw(in CanvasProjection projection)
+    {
+        if (m_ShownAlpha <= 0f || m_Text.Length == 0) { return; }
+        var corners = RectTransform.GetWorldCorners();
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var w in corners)
+        {
+            var p = projection.ToPixel(w);
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        var r = RectTransform.Rect;
+        float edge = Vector2.Distance(projection.ToPixel(corners[1]), projection.ToPixel(corners[2]));
+        float pixelsPerUnit = r.Width > 0 ? edge / r.Width : 0f;
+        if (pixelsPerUnit <= 0f) { return; }
+        DrawText(projection.Context, new RectF(x0, y0, x1 - x0, y1 - y0), pixelsPerUnit);
+    }
+
+    /// <summary>
+    /// Lays out and draws the text into a screen rectangle (top-left origin, y down) at the given scale. All text
+    /// drawing of the UI passes here.
+    /// </summary>
+    internal virtual void DrawText(IDrawContext context, RectF pixelRect, float pixelsPerUnit)
+    {
+        float size = FontSize * pixelsPerUnit;
+        if (size <= 0f) { return; }
+        var color = Color;
+        color.A *= m_ShownAlpha;
+        if (color.A <= 0f) { return; }
+        foreach (var (line, topLeft) in Layout(m_Text, pixelRect, size, LineSpacing, Alignment, Wrap, context.MeasureText))
+        {
+            if (line.Length > 0) { context.DrawText(line, topLeft, size, color); }
+        }
+    }
+
+    /// <summary>The lines of a text and where each one's top-left corner goes, in screen pixels (y down).</summary>
+    internal static List<(string Line, Vector2 TopLeft)> Layout(string text, RectF area, float size, float lineSpacing,
+        UITextAlignment alignment, bool wrap, Func<string, float, Vector2> measure)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (!wrap) { lines.Add(paragraph); continue; }
+            string current = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                if (current.Length == 0) { current = word; continue; }
+                var candidate = current + " " + word;
+                if (measure(candidate, size).X <= area.Width) { current = candidate; }
+                else { lines.Add(current); current = word; }
+            }
+            lines.Add(current);
+        }
+        float advance = size * lineSpacing;
+        float height = advance * (lines.Count - 1) + size;
+        int column = (int)alignment % 3, row = (int)alignment / 3;
+        float top = row switch
+        {
+            0 => area.Y,
+            1 => area.Y + (area.Height - height) / 2f,
+            _ => area.YMax - height,
+        };
+        var placed = new List<(string, Vector2)>(lines.Count);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float w = measure(lines[i], size).X;
+            float left = column switch
+            {
+                0 => area.X,
+                1 => area.X + (area.Width - w) / 2f,
+                _ => area.XMax - w,
+            };
+            placed.Add((lines[i], new Vector2(left, top + advance * i)));
+        }
+        return placed;
+    }
+}

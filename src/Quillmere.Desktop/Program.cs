@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+using Platform;
+using Quillmere.Desktop.SceneBuilders;
+
+namespace Quillmere.Desktop;
+
+/// <summary>The executable: opens the window, registers the scenes and runs the engine.</summary>
+public static class Launcher
+{
+    private const int c_Width = 1280;
+    private const int c_Height = 720;
+
+    public static int Main(string[] args)
+    {
+        Options options;
+        try { options = Options.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"quillmere: {e.Message}");
+            return 64;
+        }
+
+        App.ProductName = "Quillmere";
+        App.Identifier = "com.brannic.quillmere";
+        var problem = RaylibBackend.FindDisplayProblem();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        try
+        {
+            RegisterScenes();
+            Audio.UseDevice();
+            // A terminal's interrupt or a session's terminate request quits like closing the window.
+            using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+            using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+            var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
+            Engine.Start(backend, LoaderScene.c_Name, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
+            return options.Frames > 0 ? RunFrames(options) : Engine.Run();
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        App.Quit();
+    }
+
+    internal static void RegisterScenes()
+    {
+        Scenes.Register(LoaderScene.c_Name, LoaderScene.Build);
+        Scenes.Register(MainScene.c_Name, MainScene.Build);
+    }
+
+    /// <summary>Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would.</summary>
+    private static int RunFrames(Options options)
+    {
+        var backend = Engine.Backend!;
+        for (int i = 0; i < options.Frames && !backend.CloseRequested && !App.QuitRequested; i++) { Engine.Tick(); }
+        if (options.Screenshot is not null)
+        {
+            var image = backend.CaptureScreen();
+            if (image is not null)
+            {
+                var dir = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot));
+                if (dir is not null) { Directory.CreateDirectory(dir); }
+                image.SavePng(options.Screenshot);
+            }
+        }
+        Engine.Shutdown();
+        return 0;
+    }
+
+    internal sealed record Options(int Frames, string? Screenshot)
+    {
+        public static Options Parse(string[] args)
+        {
+            int frames = 0;
+            string? shot = null;
+            for (int i = 0; i < args.Length; i++)
+            {
+                switch (args[i])
+                {
+                    case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var f) && f > 0:
+                        frames = f; i++; break;
+                    case "--screenshot" when i + 1 < args.Length:
+                        shot = args[++i]; break;
+                    default:
+                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png)");
+                }
+            }
+            if (shot is not null && frames == 0) { frames = 120; }
+            return new Options(frames, shot);
+        }
+    }
+}

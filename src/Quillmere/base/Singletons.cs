@@ -1,0 +1,118 @@
+using Platform;
+
+namespace Brannic.BaseLib.Core
+{
+    /// <summary>One lazily made instance of a plain class per thread.</summary>
+    public abstract class ThreadSingleton<T> where T : class
+    {
+        private static readonly ThreadLocal<T?> s_Lazy = new(() => Activator.CreateInstance(typeof(T), nonPublic: true) as T);
+
+        public static T? Singleton => s_Lazy.Value;
+    }
+}
+
+namespace Brannic.BaseLib.Engine
+{
+    /// <summary>A component that remembers its first instance; a root object is kept across scene loads.</summary>
+    public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>
+    {
+        private static T? s_Singleton;
+
+        protected SingletonComponent()
+        {
+            s_Singleton ??= (T)this;
+        }
+
+        public static T? Singleton => s_Singleton;
+
+        protected override void Awake()
+        {
+            if (Transform.Parent is null) { SceneObject.MarkPersistent(SceneObject); }
+        }
+
+        internal static void ResetForTests() => s_Singleton = null;
+    }
+}
+
+namespace Brannic.Engine.Framework
+{
+    /// <summary>
+    /// A component found or created on first use; duplicates remove themselves, a root object gets its name in square
+    /// brackets and is kept across scene loads. After the application quits, or the registered instance is destroyed,
+    /// no instance is created again.
+    /// </summary>
+    public abstract class LazySingletonComponent<T> : Behaviour where T : LazySingletonComponent<T>, new()
+    {
+        private static bool s_ShuttingDown;
+        private static readonly object s_Lock = new();
+        private static T? s_Singleton;
+
+        public static T? Singleton
+        {
+            get
+            {
+                if (s_ShuttingDown)
+                {
+                    EngineLog.Warning("[Singleton] Instance '" + typeof(T).FullName + "' already destroyed. Returning null.");
+                    return s_Singleton.IsAlive() ? s_Singleton : null;
+                }
+                lock (s_Lock)
+                {
+                    if (!s_Singleton.IsAlive())
+                    {
+                        s_Singleton = SceneObject.FindFirst<T>();
+                        if (s_Singleton is null)
+                        {
+                            var host = new SceneObject(typeof(T).Name);
+                            s_Singleton = host.AddComponent<T>();
+                        }
+                    }
+                    return s_Singleton;
+                }
+            }
+        }
+
+        protected override void Awake()
+        {
+            if (!s_Singleton.IsAlive()) { s_Singleton = (T)this; }
+            else if (s_Singleton != this) { Destroy(this); }
+            if (Transform.Parent is null)
+            {
+                ResetName();
+                SceneObject.MarkPersistent(SceneObject);
+            }
+        }
+
+        public void ResetName()
+        {
+            var name = SceneObject.Name;
+            if (!name.StartsWith('[')) { SceneObject.Name = "[" + name + "]"; }
+        }
+
+        protected override void OnApplicationQuit() => s_ShuttingDown = true;
+
+        /// <summary>Only the registered instance's destruction shuts the singleton down; a removed duplicate does not.</summary>
+        protected override void OnDestroy()
+        {
+            if (s_Singleton == this) { s_ShuttingDown = true; }
+        }
+
+        internal static void ResetForTests() { s_ShuttingDown = false; s_Singleton = null; }
+    }
+
+    [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+    public sealed class EditorButtonAttribute : Attribute
+    {
+        public EditorButtonAttribute() { }
+        public EditorButtonAttribute(string text) => Text = text;
+        public EditorButtonAttribute(float colorR, float colorG, float colorB) => TextColor = new Platform.Color(colorR, colorG, colorB, 1f);
+
+        public string? Text { get; set; }
+        public Platform.Color TextColor { get; set; } = Platform.Color.Black;
+    }
+
+    public interface IEditorButtonCondition
+    {
+        bool CanEditorButtonShow(EditorButtonAttribute attribute);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using Platform;
+
+namespace Brannic.BaseLib.Engine;
+
+/// <summary>
+/// The application component: sets the first game state, records the main camera, keeps its parent object alive
+/// across scene loads and installs the error capture. Runs before every other component of its scene.
+/// </summary>
+[ExecutionOrder(-2000)]
+public sealed class Program : Behaviour
+{
+    public bool Screenshot;
+    private static bool s_HandlerInstalled;
+
+    protected override void Awake()
+    {
+        GameStateInfo.Singleton.Update(GameState.Startup);
+        InitMembers();
+    }
+
+    /// <summary>Clears the screenshot flag, records the camera, marks the parent persistent and installs the capture.</summary>
+    public void InitMembers()
+    {
+        Screenshot = false;
+        InitEntry();
+        InitTrack();
+    }
+
+    private void InitEntry()
+    {
+        InitMainCamrea();
+        var parent = Transform.Parent;
+        if (parent is not null) { SceneObject.MarkPersistent(parent.Root.SceneObject); }
+    }
+
+    /// <summary>Stores the main camera: the one tagged as main, else that of "Main Camera", else that of "MainCamera".</summary>
+    public static void InitMainCamrea()
+    {
+        var camera = Camera.Main
+            ?? SceneObject.Find("Main Camera")?.GetComponent<Camera>()
+            ?? SceneObject.Find("MainCamera")?.GetComponent<Camera>();
+        if (camera is not null) { RuntimeData.Singleton.Set(RuntimeKey.MainCamrea, camera, false); }
+    }
+
+    private void InitTrack()
+    {
+        try
+        {
+            if (!s_HandlerInstalled)
+            {
+                AppDomain.CurrentDomain.UnhandledException += HandleUnhandledException;
+                s_HandlerInstalled = true;
+            }
+            TrackTool.On();
+            StartRoutine(CollectCrashReports());
+        }
+        catch (Exception e) { Log.Write(e); }
+    }
+
+    internal static void HandleUnhandledException(object? sender, UnhandledExceptionEventArgs? args)
+    {
+        if (args?.ExceptionObject is null) { return; }
+        Log.Write(args.ExceptionObject);
+    }
+
+    private static IEnumerator CollectCrashReports()
+    {
+        yield return null;
+        var reports = CollectCrashReports_iOS();
+        if (reports is null) { yield break; }
+        foreach (var report in reports)
+        {
+            if (report is null) { continue; }
+            Log.Write(report);
+            yield return WaitEndOfFrame.Instance;
+        }
+    }
+
+    /// <summary>This platform keeps no list of crash reports of earlier runs.</summary>
+    private static string[]? CollectCrashReports_iOS() => null;
+}
+
+/// <summary>
+/// Loads the scene "Main" additively behind a spinning loading indicator, lets it activate once the load reaches 0.9,
+/// then removes the loader's animation, camera, canvas and event system.
+/// </summary>
+public sealed class LoadGameScene : Behaviour
+{
+    public const string c_GameSceneName = "Main";
+    private const float c_SpinDegreesPerSecond = 200f;
+
+    public SceneObject? LoadingAnimiation;
+    public SceneObject? LoadingCamera;
+    public SceneObject? LoadingCanvas;
+    public SceneObject? LoadingEventSystem;
+    public Transform? LoadingTrans;
+    private SceneLoadOperation? m_AsyncOperation;
+
+    internal SceneLoadOperation? Operation => m_AsyncOperation;
+
+    protected override void Start() => StartRoutine(LoadScene());
+
+    public void RunGame() => StartRoutine(LoadScene());
+
+    private IEnumerator LoadScene()
+    {
+        var op = Scenes.LoadAsync(c_GameSceneName, LoadMode.Additive);
+        if (op is not null)
+        {
+            m_AsyncOperation = op;
+            op.AllowSceneActivation = false;
+        }
+        yield return null;
+    }
+
+    protected override void LateUpdate()
+    {
+        var op = m_AsyncOperation;
+        if (op is not null)
+        {
+            if (!op.AllowSceneActivation && op.Progress >= 0.9f) { op.AllowSceneActivation = true; }
+            if (op.IsDone) { ProcessClear(); }
+        }
+        if (LoadingTrans.IsAlive()) { LoadingTrans.RotateZ(c_SpinDegreesPerSecond * Time.DeltaTime); }
+    }
+
+    public void ProcessClear()
+    {
+        if (m_AsyncOperation is null || !m_AsyncOperation.IsDone) { return; }
+        foreach (var o in new[] { LoadingAnimiation, LoadingCamera, LoadingCanvas, LoadingEventSystem })
+        {
+            if (o.IsAlive()) { Destroy(o); }
+        }
+    }
+}
+
+/// <summary>Platform set-up handed to the entries (none are configured).</summary>
+public sealed class PlatformConfig;
+
+public sealed class MainEntry
+{
+    public void InitEntries(PlatformConfig platformConfig) { }
+}
+
+public sealed class Safe;

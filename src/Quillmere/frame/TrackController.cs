@@ -1,0 +1,93 @@
+using Platform;
+
+namespace Brannic.BaseLib.Engine;
+
+/// <summary>The switches that decide whether engine error messages become reports; read from the older remote-settings service.</summary>
+public sealed class TrackController
+{
+    public const string c_Key_IsFeedbackMailOn = "IsFeedbackMailOn";
+    public const string c_Key_IsRecordLog = "IsRecordLog";
+    public const string c_Key_LogLimitVersion = "LogLimitVersion";
+    public const bool c_IsFeedbackMailOn = false;
+    public const bool c_IsRecordLog = true;
+    public const string c_LogLimitVersion = "1.0";
+
+    private static TrackController? s_Singleton;
+    private static readonly object s_Lock = new();
+
+    private TrackController()
+    {
+        LegacySettingsSource.Updated += HandleRemoteUpdate;
+    }
+
+    public bool IsFeedbackMailOn { get; set; }
+    public bool IsRecordLog { get; set; }
+    public string LogLimitVersion { get; set; } = c_LogLimitVersion;
+
+    public static TrackController Singleton
+    {
+        get
+        {
+            if (s_Singleton is null) { Init(); }
+            return s_Singleton!;
+        }
+    }
+
+    public static void Init()
+    {
+        lock (s_Lock)
+        {
+            if (s_Singleton is not null) { return; }
+            s_Singleton = new TrackController
+            {
+                IsFeedbackMailOn = c_IsFeedbackMailOn,
+                IsRecordLog = c_IsRecordLog,
+                LogLimitVersion = c_LogLimitVersion,
+            };
+        }
+    }
+
+    /// <summary>Rereads the three switches from the remote-settings service.</summary>
+    public void HandleRemoteUpdate()
+    {
+        IsFeedbackMailOn = LegacySettingsSource.GetBool(c_Key_IsFeedbackMailOn, c_IsFeedbackMailOn);
+        IsRecordLog = LegacySettingsSource.GetBool(c_Key_IsRecordLog, c_IsRecordLog);
+        LogLimitVersion = LegacySettingsSource.GetString(c_Key_LogLimitVersion, c_LogLimitVersion);
+    }
+
+    /// <summary>Whether the running version is not earlier than the limit version.</summary>
+    public bool NeedTrack()
+    {
+        if (string.IsNullOrEmpty(LogLimitVersion)) { return false; }
+        var version = App.Version;
+        if (string.IsNullOrEmpty(version)) { return false; }
+        return !Generic.IsEarlierVersion(version, LogLimitVersion);
+    }
+
+    internal static void ResetForTests()
+    {
+        lock (s_Lock)
+        {
+            if (s_Singleton is not null) { LegacySettingsSource.Updated -= s_Singleton.HandleRemoteUpdate; }
+            s_Singleton = null;
+        }
+    }
+}
+
+public static class TrackTool
+{
+    public static void On()
+    {
+        TrackController.Init();
+        Log.AddMessageReceivedListener();
+    }
+
+    public static void Off() => Log.RemoveMessageReceivedListener();
+}
+
+public static class Net
+{
+    public static bool IsAvailable() => App.InternetReachability is NetworkReachability.ViaLocalAreaNetwork or NetworkReachability.ViaCarrierDataNetwork;
+
+    public static bool IsWifiReachable() => App.InternetReachability == NetworkReachability.ViaLocalAreaNetwork;
+}

@@ -1,0 +1,142 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.IO.Compression;
+using Platform;
+
+namespace Quillmere.Tests.Desktop;
+
+/// <summary>A display for window tests: the one in DISPLAY when reachable, else a private Xvfb server.</summary>
+internal sealed class TestDisplay : IDisposable
+{
+    private readonly Process? m_Server;
+
+    private TestDisplay(string name, Process? server) { Name = name; m_Server = server; }
+
+    public string Name { get; }
+
+    /// <summary>Why no display can be had here, or null.</summary>
+    public static string? Unavailable()
+    {
+        if (RaylibBackend.FindDisplayProblem() is null) { return null; }
+        return FindOnPath("Xvfb") is null ? "no display and no Xvfb on PATH (install xvfb to run window tests)" : null;
+    }
+
+    public static TestDisplay Open()
+    {
+        var env = Environment.GetEnvironmentVariable("DISPLAY");
+        if (RaylibBackend.FindDisplayProblem() is null && env is not null) { return new TestDisplay(env, null); }
+        var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb not found");
+        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) { psi.ArgumentList.Add(a); }
+        var p = Process.Start(psi)!;
+        var line = p.StandardOutput.ReadLine();
+        if (line is null || !int.TryParse(line.Trim(), out var number))
+        {
+            p.Kill();
+            throw new InvalidOperationException("Xvfb did not report a display: " + p.StandardError.ReadToEnd());
+        }
+        return new TestDisplay(":" + number, p);
+    }
+
+    private static string? FindOnPath(string exe) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, exe)).FirstOrDefault(File.Exists);
+
+    public void Dispose()
+    {
+        if (m_Server is null) { return; }
+        try { m_Server.Kill(); m_Server.WaitForExit(5000); } catch (InvalidOperationException) { }
+        m_Server.Dispose();
+    }
+}
+
+/// <summary>A test that needs a display; skipped, with the reason, where none can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        var why = TestDisplay.Unavailable();
+        if (why is not null) { Skip = why; }
+    }
+}
+
+public class WindowTests
+{
+    private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
+
+    private static (int code, string stdout, string stderr) RunGame(string? display, string dataDir, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(sr_GameDll);
+        foreach (var a in args) { psi.ArgumentList.Add(a); }
+        psi.Environment.Remove("DISPLAY");
+        if (display is not null) { psi.Environment["DISPLAY"] = display; }
+        psi.Environment[Storage.DataDirectoryVariable] = dataDir;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(entireProcessTree: true); throw new TimeoutException("the game did not exit"); }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string TempDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "quillmere-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+
+    [WindowFact]
+    public void TheRealWindowDrawsFramesThatAreNotBlankAndExitsCleanly()
+    {
+        using var display = TestDisplay.Open();
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "frame.png");
+        var (code, _, stderr) = RunGame(display.Name, dir, "--frames", "30", "--screenshot", shot);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var (w, h, rgba) = ReadPng(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (w, h));
+        var colours = new HashSet<int>();
+        for (int i = 0; i < rgba.Length; i += 4 * 97) { colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]); }
+        Assert.True(colours.Count > 1 || !colours.Contains(0), "the frame is blank");
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGamePrintsOneLineAndExitsNonZero()
+    {
+        var dir = TempDir();
+        var (code, stdout, stderr) = RunGame(null, dir);
+        Assert.NotEqual(0, code);
+        Assert.Equal(RaylibBackend.NoDisplayMessage, stderr.Trim());
+        Assert.Equal("", stdout.Trim());
+        Directory.Delete(dir, true);
+    }
+
+    /// <summary>Reads the 8-bit RGBA, unfiltered PNG files that the engine writes.</summary>
+    private static (int w, int h, byte[] rgba) ReadPng(byte[] png)
+    {
+        int pos = 8, w = 0, h = 0;
+        using var idat = new MemoryStream();
+        while (pos < png.Length)
+        {
+            int len = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(pos));
+            var type = System.Text.Encoding.ASCII.GetString(png, pos + 4, 4);
+            var data = png.AsSpan(pos + 8, len);
+            if (type == "IHDR") { w = BinaryPrimitives.ReadInt32BigEndian(data); h = BinaryPrimitives.ReadInt32BigEndian(data[4..]); }
+            if (type == "IDAT") { idat.Write(data); }
+            pos += 12 + len;
+        }
+        idat.Position = 0;
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        z.CopyTo(raw);
+        var bytes = raw.ToArray();
+        var rgba = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            Assert.Equal(0, bytes[y * (w * 4 + 1)]);
+            Array.Copy(bytes, y * (w * 4 + 1) + 1, rgba, y * w * 4, w * 4);
+        }
+        return (w, h, rgba);
+    }
+}

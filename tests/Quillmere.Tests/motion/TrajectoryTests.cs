@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brannic.BaseLib.Engine;
+
+namespace Quillmere.Tests.Motion;
+
+public class TrajectoryTests
+{
+    private static readonly Vector3 sr_G = new(0, -10, 0);
+
+    [Fact]
+    public void FirstPointsMatchTheIntegrator()
+    {
+        var pts = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 1f, 0f, new Vector3(1, 0, 0), sr_G, 2, 1f, Vector3.Zero, Vector3.Zero)!;
+        Assert.Equal(0.02f, pts[0].X, 6);
+        Assert.Equal(-0.006f, pts[0].Y, 6);
+        Assert.Equal(0.04f, pts[1].X, 6);
+        Assert.Equal(-0.016f, pts[1].Y, 6);
+        var step = BodyTrajectory.CalculateNewPos(0f, Vector3.Zero, new Vector3(1, 0, 0), sr_G, 1f);
+        Assert.Equal(-0.2f, step[1].Y, 6);
+    }
+
+    [Fact]
+    public void DragDampsTheVelocityBeforeTheMove()
+    {
+        var p = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 1f, 0.5f, new Vector3(1, 0, 0), sr_G, 1, 1f, Vector3.Zero, Vector3.Zero)![0];
+        Assert.Equal(0.0198f, p.X, 6);
+        Assert.Equal(-0.00596f, p.Y, 6);
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(2f, 2)]
+    [InlineData(2.2f, 3)]
+    [InlineData(0.5f, 1)]
+    public void StepsPerPointRoundUp(float between, int steps)
+    {
+        var grouped = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 1f, 0f, Vector3.Zero, sr_G, 1, between, Vector3.Zero, Vector3.Zero)!;
+        var single = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 1f, 0f, Vector3.Zero, sr_G, steps, 1f, Vector3.Zero, Vector3.Zero)!;
+        Assert.Single(grouped);
+        Assert.Equal(single[^1], grouped[0]);
+    }
+
+    [Fact]
+    public void RestingBodyFallsByTheNewVelocityAndHalfGravity()
+    {
+        var p = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 1f, 0f, Vector3.Zero, sr_G, 1, 1f, Vector3.Zero, Vector3.Zero)![0];
+        Assert.Equal(-0.006f, p.Y, 6);
+    }
+
+    [Fact]
+    public void FullDragStopsTheVelocityButHalfGravityStillMoves()
+    {
+        var pts = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 1f, 50f, new Vector3(5, 5, 0), sr_G, 3, 1f, Vector3.Zero, Vector3.Zero)!;
+        Assert.Equal(-0.002f, pts[0].Y, 6);
+        Assert.Equal(-0.006f, pts[2].Y, 6);
+        Assert.Equal(0f, pts[2].X);
+    }
+
+    [Fact]
+    public void AddedForceActsForOneStepAndNegatedVelocityPredictsFromRest()
+    {
+        var pushed = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 2f, 0f, Vector3.Zero, Vector3.Zero, 1, 1f, new Vector3(100, 0, 0), Vector3.Zero)![0];
+        Assert.Equal(0.02f, pushed.X, 6); // v = 100/2 × 0.02 = 1, one step of 0.02 s
+        var moving = new Vector3(3, 4, 0);
+        var rest = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 1f, 0f, moving, sr_G, 2, 1f, Vector3.Zero, -moving)!;
+        var still = BodyTrajectory.CalculateTrajectory(Vector3.Zero, 1f, 0f, Vector3.Zero, sr_G, 2, 1f, Vector3.Zero, Vector3.Zero)!;
+        Assert.Equal(still, rest);
+    }
+
+    [Theory]
+    [InlineData(0f, 5, 1f)]
+    [InlineData(1f, 0, 1f)]
+    [InlineData(1f, 5, 0f)]
+    [InlineData(-1f, 5, 1f)]
+    public void RefusedInputsGiveNothing(float mass, int count, float between) =>
+        Assert.Null(BodyTrajectory.CalculateTrajectory(Vector3.Zero, mass, 0f, Vector3.Zero, sr_G, count, between, Vector3.Zero, Vector3.Zero));
+}
