@@ -45,7 +45,7 @@ public abstract class Collider2D : Behaviour
     public bool IsTrigger
     {
         get => m_IsTrigger;
-        set { if (m_IsTrigger != value) { m_IsTrigger = value; m_ShapeDirty = true; } }
+        set => m_IsTrigger = value;
     }
 
     /// <summary>The shape's centre in the object's local space (scaled with the object).</summary>
@@ -162,7 +162,6 @@ public abstract class Collider2D : Behaviour
 
     private void Attach()
     {
-        var old = m_Owner;
         Detach();
         m_NeedsAttach = false;
         m_ShapeDirty = false;
@@ -180,7 +179,6 @@ public abstract class Collider2D : Behaviour
         }
         m_Map = Affine2.Between(Transform, m_AttachedBody);
         BuildFixtures();
-        if (old is not null && old != m_Owner) { old.ApplyMass(); }
         m_Owner?.ApplyMass();
     }
 
@@ -222,7 +220,7 @@ public abstract class Collider2D : Behaviour
 
     internal void AddFixture(AShape shape)
     {
-        var f = new AFixture(shape) { Tag = this, IsSensor = m_IsTrigger, Friction = c_Friction };
+        var f = new AFixture(shape) { Tag = this, Friction = c_Friction };
         m_AttachedBody!.Add(f);
         m_Fixtures.Add(f);
     }

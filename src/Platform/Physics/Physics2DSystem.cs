@@ -40,6 +40,9 @@ internal sealed class Physics2DSystem : EngineSystem
     {
         // Bodies never sleep: triggers that move onto resting bodies and bodies moved by code must be seen at once.
         ASettings.AllowSleep = false;
+        // Discrete collision, as bodies usually have by default; the library's continuous pass also allocates
+        // on every step for every resting contact with a static shape.
+        ASettings.ContinuousPhysics = false;
         m_World = new AWorld(Physics2D.DefaultGravity.ToAether());
         m_World.ContactManager.ContactFilter = ShouldContact;
         m_World.ContactManager.PreSolve = PreSolve;
@@ -122,9 +125,14 @@ internal sealed class Physics2DSystem : EngineSystem
     private bool ShouldContact(AFixture a, AFixture b) =>
         a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || ContactOf(ca, cb) != LayerContact2D.Ignore;
 
+    /// <summary>
+    /// Triggers are solid shapes to the library whose contacts are switched off before each solve: they overlap
+    /// without a response and, unlike the library's sensors, are tested without allocating.
+    /// </summary>
     private void PreSolve(AContact contact, ref AManifold oldManifold)
     {
-        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b && ContactOf(a, b) != LayerContact2D.Collide)
+        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b
+            && (a.IsTrigger || b.IsTrigger || ContactOf(a, b) != LayerContact2D.Collide))
         {
             contact.Enabled = false;
         }
@@ -176,7 +184,7 @@ internal sealed class Physics2DSystem : EngineSystem
             if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb || ca == cb) { continue; }
             var mode = ContactOf(ca, cb);
             if (mode == LayerContact2D.Ignore) { continue; }
-            bool trigger = mode == LayerContact2D.Trigger || c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+            bool trigger = mode == LayerContact2D.Trigger || ca.IsTrigger || cb.IsTrigger;
             bool swap = ca.m_Id > cb.m_Id;
             var key = swap ? new PairKey(cb, ca) : new PairKey(ca, cb);
             ref var st = ref CollectionsMarshal.GetValueRefOrAddDefault(m_Pairs, key, out bool existed);
@@ -244,22 +252,25 @@ internal sealed class Physics2DSystem : EngineSystem
         m_Delivering = true;
         try
         {
-            for (int phase = (int)ContactPhase.Exit; ; phase = phase == (int)ContactPhase.Exit ? (int)ContactPhase.Enter : (int)ContactPhase.Stay)
-            {
-                for (int i = 0; i < m_Events.Count; i++)
-                {
-                    if ((int)m_Events[i].Phase != phase) { continue; }
-                    var e = m_Events[i];
-                    DeliverTo(e.A, e.BodyA, e.B, e.BodyB, e.Phase, e.Trigger, e.RelativeVelocity, e.Data, -1f);
-                    DeliverTo(e.B, e.BodyB, e.A, e.BodyA, e.Phase, e.Trigger, -e.RelativeVelocity, e.Data, 1f);
-                }
-                if (phase == (int)ContactPhase.Stay) { break; }
-            }
+            DeliverPhase(ContactPhase.Exit);
+            DeliverPhase(ContactPhase.Enter);
+            DeliverPhase(ContactPhase.Stay);
         }
         finally
         {
             m_Delivering = false;
             m_Events.Clear();
+        }
+    }
+
+    private void DeliverPhase(ContactPhase phase)
+    {
+        for (int i = 0; i < m_Events.Count; i++)
+        {
+            if (m_Events[i].Phase != phase) { continue; }
+            var e = m_Events[i];
+            DeliverTo(e.A, e.BodyA, e.B, e.BodyB, phase, e.Trigger, e.RelativeVelocity, e.Data, -1f);
+            DeliverTo(e.B, e.BodyB, e.A, e.BodyA, phase, e.Trigger, -e.RelativeVelocity, e.Data, 1f);
         }
     }
 

@@ -216,7 +216,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (!float.IsFinite(value)) { throw new ArgumentOutOfRangeException(nameof(value), "rotation must be finite"); }
-            if (!InWorld) { Transform.Rotation = Angles.AboutZ(value) ; return; }
+            if (!InWorld) { Transform.Rotation = Angles.AboutZ(value); return; }
             SyncIfMoved();
             Teleport(m_Body!.Position.ToNumerics(), value * Angles.DegToRad);
             WriteBack();

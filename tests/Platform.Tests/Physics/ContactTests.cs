@@ -324,4 +324,36 @@ public class ContactTests : PhysicsTest
         Assert.Equal(0.5f, Pos(clone).Y, 1);
         Assert.Equal(3f, Pos(clone).X, 3);
     }
+
+    [Fact]
+    public void AThrowingCallbackIsLoggedAndTheOthersStillRun()
+    {
+        var (_, ballLog, groundLog) = DropBall();
+        ballLog.React = (_, kind, _) => { if (kind == "CollisionEnter") { throw new InvalidOperationException("boom"); } };
+        var second = ballLog.SceneObject.AddComponent<ContactLog>();
+        Steps(150);
+        Assert.Contains(Errors, e => e.Contains("boom"));
+        Assert.Equal(1, second.Count("CollisionEnter", "Ground"));
+        Assert.Equal(1, groundLog.Count("CollisionEnter", "Ball"));
+    }
+
+    [Fact]
+    public void RemovingTheBodyLeavesItsCollidersStatic()
+    {
+        var (ball, ballLog, _) = DropBall();
+        var rb = ball.GetComponent<Rigidbody2D>()!;
+        Steps(10);
+        float y = Pos(ball).Y;
+        EngineObject.DestroyImmediate(rb);
+        Steps(30);
+        Assert.Equal(y, Pos(ball).Y);
+        Assert.Null(ball.GetComponent<CircleCollider2D>()!.AttachedRigidbody);
+        // A static collider does not touch the static ground.
+        Assert.Equal(0, ballLog.Count("CollisionEnter"));
+        var faller = Obj("Faller", new Vector2(0f, y + 3f));
+        Circle(faller, 0.3f);
+        Body(faller);
+        Steps(60);
+        Assert.Equal(1, ballLog.Count("CollisionEnter", "Faller"));
+    }
 }
