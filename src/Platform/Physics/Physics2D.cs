@@ -15,8 +15,10 @@ public enum LayerContact2D
 
 /// <summary>
 /// Settings of the 2D physics world of the running engine: gravity and the layer contact matrix.
-/// The world is stepped once per fixed step (<see cref="Time.FixedDeltaTime"/> of scaled time); contact callbacks
-/// are delivered after each step. Units are metres and seconds, y points up. The settings last for one engine run.
+/// The world is stepped once per fixed step (<see cref="Time.FixedDeltaTime"/> of scaled time, so not at all while
+/// time is stopped), with discrete collision; contact callbacks are delivered after each step, from the pairs of
+/// colliders touching at its end. At least one of two touching colliders belongs to a dynamic body.
+/// Units are metres and seconds, y points up. The settings last for one engine run.
 /// </summary>
 public static class Physics2D
 {
