@@ -36,7 +36,7 @@ public static class Launcher
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
-            Engine.Start(backend, LoaderScene.c_Name, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
+            Engine.Start(backend, options.Demo ? DemoScene.c_Name : LoaderScene.c_Name, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
             return options.Frames > 0 ? RunFrames(options) : Engine.Run();
         }
         catch (NoDisplayException e)
@@ -56,6 +56,7 @@ public static class Launcher
     {
         Scenes.Register(LoaderScene.c_Name, LoaderScene.Build);
         Scenes.Register(MainScene.c_Name, MainScene.Build);
+        Scenes.Register(DemoScene.c_Name, DemoScene.Build);
     }
 
     /// <summary>Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would.</summary>
@@ -77,12 +78,13 @@ public static class Launcher
         return 0;
     }
 
-    internal sealed record Options(int Frames, string? Screenshot)
+    internal sealed record Options(int Frames, string? Screenshot, bool Demo)
     {
         public static Options Parse(string[] args)
         {
             int frames = 0;
             string? shot = null;
+            bool demo = false;
             for (int i = 0; i < args.Length; i++)
             {
                 switch (args[i])
@@ -91,12 +93,14 @@ public static class Launcher
                         frames = f; i++; break;
                     case "--screenshot" when i + 1 < args.Length:
                         shot = args[++i]; break;
+                    case "--demo":
+                        demo = true; break;
                     default:
-                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png)");
+                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo)");
                 }
             }
             if (shot is not null && frames == 0) { frames = 120; }
-            return new Options(frames, shot);
+            return new Options(frames, shot, demo);
         }
     }
 }
