@@ -144,22 +144,22 @@ public static class Engine
             {
                 World.RunPendingStarts();
                 World.Walk(World.s_FixedUpdates, static b => b.RunFixedUpdate());
-                foreach (var s in s_SystemSnapshot) { Guard(s.FixedStep); }
+                foreach (var s in s_SystemSnapshot) { try { s.FixedStep(); } catch (Exception e) { EngineLog.Exception(e); } }
                 Time.FixedTime += Time.FixedDeltaTime;
                 World.Routines.Resume(RoutineScheduler.Phase.Fixed);
             }
             finally { Time.s_InFixedStep = false; }
         }
 
-        foreach (var s in s_SystemSnapshot) { Guard(s.PreUpdate); }
+        foreach (var s in s_SystemSnapshot) { try { s.PreUpdate(); } catch (Exception e) { EngineLog.Exception(e); } }
         World.RunPendingStarts();
         World.Walk(World.s_Updates, static b => b.RunUpdate());
         World.Invokes.Run();
         World.Routines.Resume(RoutineScheduler.Phase.Update);
         Frame.Pump(endOfFrame: false);
-        foreach (var s in s_SystemSnapshot) { Guard(s.PostUpdate); }
+        foreach (var s in s_SystemSnapshot) { try { s.PostUpdate(); } catch (Exception e) { EngineLog.Exception(e); } }
         World.Walk(World.s_LateUpdates, static b => b.RunLateUpdate());
-        foreach (var s in s_SystemSnapshot) { Guard(s.PostLateUpdate); }
+        foreach (var s in s_SystemSnapshot) { try { s.PostLateUpdate(); } catch (Exception e) { EngineLog.Exception(e); } }
         Scenes.AdvanceOperations();
         World.ProcessDestroys();
 
