@@ -9,6 +9,7 @@ public static class Launcher
 {
     private const int c_Width = 1280;
     private const int c_Height = 720;
+    private const int c_SaveDrainSeconds = 3;
 
     public static int Main(string[] args)
     {
@@ -36,8 +37,14 @@ public static class Launcher
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
-            Engine.Start(backend, LoaderScene.c_Name, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
-            return options.Frames > 0 ? RunFrames(options) : Engine.Run();
+            Engine.Start(backend, options.Demo ? DemoScene.c_Name : LoaderScene.c_Name, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
+            var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
+            // Saves run in the background; a best score set just before closing still reaches its file.
+            if (!Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds)))
+            {
+                Console.Error.WriteLine("quillmere: some data files could not be written before quitting");
+            }
+            return code;
         }
         catch (NoDisplayException e)
         {
@@ -56,6 +63,7 @@ public static class Launcher
     {
         Scenes.Register(LoaderScene.c_Name, LoaderScene.Build);
         Scenes.Register(MainScene.c_Name, MainScene.Build);
+        Scenes.Register(DemoScene.c_Name, DemoScene.Build);
     }
 
     /// <summary>Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would.</summary>
@@ -77,12 +85,13 @@ public static class Launcher
         return 0;
     }
 
-    internal sealed record Options(int Frames, string? Screenshot)
+    internal sealed record Options(int Frames, string? Screenshot, bool Demo)
     {
         public static Options Parse(string[] args)
         {
             int frames = 0;
             string? shot = null;
+            bool demo = false;
             for (int i = 0; i < args.Length; i++)
             {
                 switch (args[i])
@@ -91,12 +100,14 @@ public static class Launcher
                         frames = f; i++; break;
                     case "--screenshot" when i + 1 < args.Length:
                         shot = args[++i]; break;
+                    case "--demo":
+                        demo = true; break;
                     default:
-                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png)");
+                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo)");
                 }
             }
             if (shot is not null && frames == 0) { frames = 120; }
-            return new Options(frames, shot);
+            return new Options(frames, shot, demo);
         }
     }
 }

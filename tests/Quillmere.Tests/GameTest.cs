@@ -32,6 +32,8 @@ public abstract class GameTest : IDisposable
         Brannic.Engine.Framework.SystemUtility.ResetForTests();
         Generic.ResetPauseForTests();
         App.Version = "1.0.0";
+        RemoteSettingsService.ResetForTests();
+        DataBase.ResetForTests();
     }
 
     public virtual void Dispose()

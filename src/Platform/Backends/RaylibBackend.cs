@@ -156,6 +156,8 @@ public sealed partial class RaylibBackend : IBackend
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
             var o = new Image(img.Width, img.Height);
             new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).CopyTo(o.Pixels);
+            // The screen is opaque; translucent drawing leaves partial alpha in the render texture.
+            for (int i = 3; i < o.Pixels.Length; i += 4) { o.Pixels[i] = 255; }
             // Render textures are stored bottom row first.
             return o.FlippedVertically();
         }
@@ -205,11 +207,13 @@ internal static class FontFinder
 /// <summary>The Raylib drawing context (logical screen pixels, top-left origin).</summary>
 internal sealed unsafe class RaylibDrawContext : IDrawContext
 {
-    private const int c_FontSize = 64;
+    // Glyphs are rasterised once at this size and scaled (with mipmaps) to the sizes asked for.
+    private const int c_FontSize = 96;
     private readonly int m_ScreenHeight;
     private Font m_Font;
     private readonly bool m_OwnFont;
-    private readonly List<Texture2D> m_Uploaded = [];
+    private readonly List<Texture> m_Uploaded = [];
+    private byte[] m_Upload = [];
 
     public RaylibDrawContext(int screenHeight, string? fontPath)
     {
@@ -221,12 +225,21 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
             m_OwnFont = m_Font.Texture.Id != 0;
         }
         if (!m_OwnFont) { m_Font = Raylib.GetFontDefault(); }
-        else { Raylib.SetTextureFilter(m_Font.Texture, TextureFilter.Bilinear); }
+        else
+        {
+            Raylib.GenTextureMipmaps(ref m_Font.Texture);
+            Raylib.SetTextureFilter(m_Font.Texture, TextureFilter.Trilinear);
+        }
     }
 
     public void Unload()
     {
-        foreach (var t in m_Uploaded) { Raylib.UnloadTexture(t); }
+        foreach (var t in m_Uploaded)
+        {
+            if (t.m_Native is Texture2D tex) { Raylib.UnloadTexture(tex); }
+            t.m_Native = null;
+            t.m_UploadedVersion = -1;
+        }
         m_Uploaded.Clear();
         if (m_OwnFont) { Raylib.UnloadFont(m_Font); }
     }
@@ -235,24 +248,81 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
 
     private Texture2D Native(Texture t)
     {
-        if (t.m_Native is Texture2D tex && t.m_UploadedVersion == t.Version) { return tex; }
-        if (t.m_Native is Texture2D old)
+        if (t.m_Native is Texture2D tex)
         {
-            fixed (byte* p = t.Image.Pixels) { Raylib.UpdateTexture(old, p); }
-            t.m_UploadedVersion = t.Version;
-            return old;
+            if (t.m_UploadedVersion != t.Version)
+            {
+                fixed (byte* p = UploadPixels(t)) { Raylib.UpdateTexture(tex, p); }
+                t.m_UploadedVersion = t.Version;
+            }
+            ApplySampling(t, tex);
+            return tex;
         }
-        fixed (byte* p = t.Image.Pixels)
+        fixed (byte* p = UploadPixels(t))
         {
             var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        Raylib.SetTextureWrap(tex, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        m_Uploaded.Add(tex);
+        m_Uploaded.Add(t);
         t.m_Native = tex;
         t.m_UploadedVersion = t.Version;
+        t.m_NativeSmooth = !t.Smooth;
+        t.m_NativeWrapSet = false;
+        ApplySampling(t, tex);
         return tex;
+    }
+
+    private static void ApplySampling(Texture t, Texture2D tex)
+    {
+        if (t.m_NativeSmooth != t.Smooth)
+        {
+            Raylib.SetTextureFilter(tex, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            t.m_NativeSmooth = t.Smooth;
+        }
+        if (t.m_NativeRepeat != t.Repeat || !t.m_NativeWrapSet)
+        {
+            Raylib.SetTextureWrap(tex, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            t.m_NativeRepeat = t.Repeat;
+            t.m_NativeWrapSet = true;
+        }
+    }
+
+    /// <summary>
+    /// The pixels to upload. For smoothly sampled textures, fully transparent pixels next to visible ones take their
+    /// neighbours' colour (alpha stays 0), so that filtering does not pull dark fringes into the edges.
+    /// </summary>
+    private byte[] UploadPixels(Texture t)
+    {
+        var src = t.Image.Pixels;
+        if (!t.Smooth) { return src; }
+        if (m_Upload.Length < src.Length) { m_Upload = new byte[src.Length]; }
+        var dst = m_Upload;
+        Array.Copy(src, dst, src.Length);
+        int w = t.Width, h = t.Height;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 4;
+                if (src[i + 3] != 0) { continue; }
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    int yy = y + dy;
+                    if ((uint)yy >= (uint)h) { continue; }
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int xx = x + dx;
+                        if ((uint)xx >= (uint)w) { continue; }
+                        int j = (yy * w + xx) * 4;
+                        if (src[j + 3] == 0) { continue; }
+                        r += src[j]; g += src[j + 1]; b += src[j + 2]; n++;
+                    }
+                }
+                if (n > 0) { dst[i] = (byte)(r / n); dst[i + 1] = (byte)(g / n); dst[i + 2] = (byte)(b / n); }
+            }
+        }
+        return dst;
     }
 
     public void SetClip(RectF? clip)
@@ -285,7 +355,7 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
         // Counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
-        int[] order = [0, 3, 2, 1];
+        ReadOnlySpan<int> order = [0, 3, 2, 1];
         foreach (var i in order)
         {
             Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
@@ -299,24 +369,43 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
     {
         if (points.Length < 3) { return; }
         var c = C(color);
-        for (int i = 1; i < points.Length - 1; i++) { Tri(points[0], points[i], points[i + 1], c, c, c); }
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i < points.Length - 1; i++)
+        {
+            Rlgl.Vertex2f(points[0].X, points[0].Y);
+            Rlgl.Vertex2f(points[i].X, points[i].Y);
+            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+        }
+        Rlgl.End();
     }
 
     public void FillTriangleStrip(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
     {
+        if (points.Length < 3 || colors.Length < points.Length) { return; }
+        Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i + 2 < points.Length; i++)
         {
-            Tri(points[i], points[i + 1], points[i + 2], C(colors[i]), C(colors[i + 1]), C(colors[i + 2]));
+            Vertex(points[i], colors[i]);
+            Vertex(points[i + 1], colors[i + 1]);
+            Vertex(points[i + 2], colors[i + 2]);
         }
+        Rlgl.End();
     }
 
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RColor ca, RColor cb, RColor cc)
+    public void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
     {
+        int n = Math.Min(points.Length, colors.Length) / 3 * 3;
+        if (n == 0) { return; }
         Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A); Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A); Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Color4ub(cc.R, cc.G, cc.B, cc.A); Rlgl.Vertex2f(c.X, c.Y);
+        for (int i = 0; i < n; i++) { Vertex(points[i], colors[i]); }
         Rlgl.End();
+    }
+
+    private static void Vertex(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     public void FillCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, C(color));

@@ -124,6 +124,16 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Always true: the engine's cameras are orthographic.</summary>
+    public bool Orthographic => true;
+
+    /// <summary>
+    /// Fills the whole logical screen with an opaque colour, ignoring every viewport. Only works while a frame is
+    /// being drawn, that is from a <see cref="PreCull"/> handler (to keep the bars around a narrowed viewport
+    /// black); returns false and does nothing otherwise.
+    /// </summary>
+    public static bool ClearScreen(Color color) => RenderSystem.ClearScreen(color);
+
     internal void RaisePreCull() => PreCull?.Invoke(this);
 
     /// <inheritdoc/>

@@ -35,6 +35,11 @@ public interface IDrawContext
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
     /// <summary>Fills a triangle strip with per-vertex colours (for lines that fade).</summary>
     void FillTriangleStrip(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors);
+    /// <summary>Fills a list of triangles (every three points one triangle) with per-vertex colours.</summary>
+    void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors)
+    {
+        for (int i = 0; i + 2 < points.Length; i += 3) { FillTriangleStrip(points.Slice(i, 3), colors.Slice(i, 3)); }
+    }
     /// <summary>Fills a circle.</summary>
     void FillCircle(Vector2 center, float radius, Color color);
     /// <summary>Draws a line segment of the given width.</summary>
@@ -64,6 +69,8 @@ public sealed class NullDrawContext : IDrawContext
     public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) => Calls++;
     /// <inheritdoc/>
     public void FillTriangleStrip(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors) => Calls++;
+    /// <inheritdoc/>
+    public void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors) => Calls++;
     /// <inheritdoc/>
     public void FillCircle(Vector2 center, float radius, Color color) => Calls++;
     /// <inheritdoc/>

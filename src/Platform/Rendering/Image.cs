@@ -4,7 +4,7 @@ using System.IO.Compression;
 namespace Platform;
 
 /// <summary>An RGBA image in memory, 8 bits a channel, rows from the top.</summary>
-public sealed class Image
+public sealed partial class Image
 {
     /// <summary>An image of the given size, filled with transparent black.</summary>
     public Image(int width, int height)
@@ -130,7 +130,7 @@ public sealed class Image
         return t;
     }
 
-    private static uint Crc32(byte[] data, uint crc)
+    private static uint Crc32(ReadOnlySpan<byte> data, uint crc)
     {
         foreach (var b in data) { crc = s_CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8); }
         return crc;
@@ -142,6 +142,7 @@ public sealed class Texture
 {
     internal object? m_Native;
     internal int m_UploadedVersion = -1;
+    internal bool m_NativeSmooth, m_NativeRepeat, m_NativeWrapSet;
 
     /// <summary>A texture of an image.</summary>
     public Texture(Image image, string name = "")

@@ -7,6 +7,8 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Renderer> m_Renderers = [];
     private readonly List<Renderer> m_Visible = [];
     private readonly List<Camera> m_Sorted = [];
+    private readonly List<Camera> m_Frame = [];
+    private IDrawContext? m_Context;
 
     private static RenderSystem Current => Engine.GetSystem<RenderSystem>();
 
@@ -29,36 +31,68 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>The number of renderers drawn by the last frame (all cameras).</summary>
     public int LastDrawn { get; private set; }
 
+    /// <summary>
+    /// When set, the colour the whole screen is filled with before the first camera draws (the window backend
+    /// already starts every frame black; a camera's PreCull handler can also use <see cref="Camera.ClearScreen"/>).
+    /// </summary>
+    public Color? ScreenClearColor { get; set; }
+
+    /// <summary>Fills the whole screen while a frame is being drawn (from a camera's PreCull handler); false outside drawing.</summary>
+    internal static bool ClearScreen(Color color)
+    {
+        if (!Engine.IsRunning) { return false; }
+        var s = Current;
+        if (s.m_Context is null) { return false; }
+        s.m_Context.SetClip(null);
+        s.m_Context.Clear(new RectF(0, 0, Screen.Width, Screen.Height), color.WithAlpha(1f));
+        return true;
+    }
+
     /// <inheritdoc/>
     protected internal override void Render(IDrawContext context)
     {
         LastDrawn = 0;
-        foreach (var cam in SortedCameras().ToArray())
+        m_Context = context;
+        try
         {
-            if (!cam.IsActiveAndEnabled) { continue; }
-            try { cam.RaisePreCull(); } catch (Exception e) { EngineLog.Exception(e); }
-            var px = cam.PixelRect;
-            if (px.Width <= 0 || px.Height <= 0) { continue; }
-            var top = Screen.Height - px.YMax;
-            var clip = new RectF(px.X, top, px.Width, px.Height);
-            context.SetClip(clip);
-            if (cam.ClearFlags == CameraClear.SolidColor) { context.Clear(clip, cam.BackgroundColor); }
-            m_Visible.Clear();
-            foreach (var r in m_Renderers)
-            {
-                if (r.IsActiveAndEnabled && (cam.CullingMask & (1 << (r.SceneObject.Layer & 31))) != 0) { m_Visible.Add(r); }
-            }
-            m_Visible.Sort(static (a, b) =>
-                a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer)
-                : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
-                : a.m_Sequence.CompareTo(b.m_Sequence));
-            var view = new RenderView(cam, context);
-            foreach (var r in m_Visible)
-            {
-                try { r.Draw(view); } catch (Exception e) { EngineLog.Exception(e); }
-            }
-            LastDrawn += m_Visible.Count;
-            context.SetClip(null);
+            if (ScreenClearColor is { } screen) { context.Clear(new RectF(0, 0, Screen.Width, Screen.Height), screen.WithAlpha(1f)); }
+            m_Frame.Clear();
+            m_Frame.AddRange(SortedCameras());
+            foreach (var cam in m_Frame) { DrawCamera(cam, context); }
         }
+        finally
+        {
+            m_Frame.Clear();
+            m_Context = null;
+        }
+    }
+
+    private void DrawCamera(Camera cam, IDrawContext context)
+    {
+        if (!cam.IsActiveAndEnabled) { return; }
+        try { cam.RaisePreCull(); } catch (Exception e) { EngineLog.Exception(e); }
+        if (!cam.IsActiveAndEnabled) { return; }
+        var px = cam.PixelRect;
+        if (px.Width <= 0 || px.Height <= 0 || cam.OrthographicSize == 0f) { return; }
+        var top = Screen.Height - px.YMax;
+        var clip = new RectF(px.X, top, px.Width, px.Height);
+        context.SetClip(clip);
+        if (cam.ClearFlags == CameraClear.SolidColor) { context.Clear(clip, cam.BackgroundColor); }
+        m_Visible.Clear();
+        foreach (var r in m_Renderers)
+        {
+            if (r.IsActiveAndEnabled && (cam.CullingMask & (1 << (r.SceneObject.Layer & 31))) != 0) { m_Visible.Add(r); }
+        }
+        m_Visible.Sort(static (a, b) =>
+            a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer)
+            : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.m_Sequence.CompareTo(b.m_Sequence));
+        var view = new RenderView(cam, context);
+        foreach (var r in m_Visible)
+        {
+            try { r.Draw(view); } catch (Exception e) { EngineLog.Exception(e); }
+        }
+        LastDrawn += m_Visible.Count;
+        context.SetClip(null);
     }
 }

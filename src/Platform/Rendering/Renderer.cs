@@ -118,20 +118,27 @@ public sealed class SpriteRenderer : Renderer
         var tint = Material is null ? Color : Color * Material.Color;
         if (tint.A <= 0f) { return; }
         var scale = t.LossyScale;
-        var worldSize = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y) * view.PixelsPerUnit;
-        if (FlipX) { worldSize.X = -worldSize.X; }
-        if (FlipY) { worldSize.Y = -worldSize.Y; }
-        var center = view.WorldToPixel(t.Position);
-        var angle = view.WorldAngleToScreen(t.EulerAngles.Z);
-        var pivot = new Vector2(sprite.PivotX, 1f - sprite.PivotY);
+        // Local size with flips and negative scales folded in: mirroring happens about the pivot.
+        var size = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y);
+        if (FlipX) { size.X = -size.X; }
+        if (FlipY) { size.Y = -size.Y; }
+        if (size.X == 0f || size.Y == 0f) { return; }
         if (Size is null && Material is null)
         {
-            view.Context.DrawTexture(sprite.Texture, new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height), center, worldSize, pivot, angle, tint);
+            // The turn in the picture plane, and a mirror when the rotation turns the sprite's back to the camera
+            // (half a turn about y faces it the other way).
+            var turn = t.Rotation;
+            var right = Vector3.Transform(Vector3.UnitX, turn);
+            var up = Vector3.Transform(Vector3.UnitY, turn);
+            if (right.X * up.Y - right.Y * up.X < 0f) { size.X = -size.X; }
+            var center = view.WorldToPixel(t.Position);
+            var angle = view.WorldAngleToScreen(MathF.Atan2(-up.X, up.Y) * Angles.RadToDeg);
+            var pivot = new Vector2(size.X < 0 ? 1f - sprite.PivotX : sprite.PivotX, size.Y < 0 ? sprite.PivotY : 1f - sprite.PivotY);
+            view.Context.DrawTexture(sprite.Texture, new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height), center, size * view.PixelsPerUnit, pivot, angle, tint);
             return;
         }
         // Stretched or scrolling: a free quad with texture coordinates.
         var rot = t.Rotation;
-        var size = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y);
         float x0 = -sprite.PivotX * size.X, x1 = x0 + size.X, y0 = -sprite.PivotY * size.Y, y1 = y0 + size.Y;
         Span<Vector2> corners = stackalloc Vector2[4];
         corners[0] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x0, y1, 0), rot));
@@ -141,9 +148,12 @@ public sealed class SpriteRenderer : Renderer
         var off = Material?.TextureOffset ?? Vector2.Zero;
         var tiles = Size is null || !sprite.Texture.Repeat ? Vector2.One : Size.Value / sprite.WorldSize;
         tiles *= Material?.TextureScale ?? Vector2.One;
-        float u0 = off.X, u1 = off.X + tiles.X, v0 = -off.Y, v1 = -off.Y + tiles.Y;
-        if (FlipX) { (u0, u1) = (u1, u0); }
-        if (FlipY) { (v0, v1) = (v1, v0); }
+        // Texture fractions run from the bottom-left of the quad (the offset) up and to the right; the texture's
+        // own rows run from the top, hence the flip in v. The sprite's region maps onto one tile.
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        float ru = sprite.X / tw, rv = sprite.Y / th, rw = sprite.Width / tw, rh = sprite.Height / th;
+        float u0 = ru + off.X * rw, u1 = ru + (off.X + tiles.X) * rw;
+        float v0 = rv + (1f - off.Y - tiles.Y) * rh, v1 = rv + (1f - off.Y) * rh;
         Span<Vector2> uvs = [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)];
         view.Context.DrawTextureQuad(sprite.Texture, corners, uvs, tint);
     }

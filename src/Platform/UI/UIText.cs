@@ -45,6 +45,11 @@ public class UIText : Graphic
     public bool Wrap = true;
     /// <summary>The distance between lines as a multiple of the font size.</summary>
     public float LineSpacing = 1f;
+    /// <summary>Whether tags are read (sprite glyphs, colours); a text with tags is laid out by its own line breaks only.</summary>
+    public bool RichText = true;
+    /// <summary>The name of the glyph asset that sprite tags without an asset name use.</summary>
+    public string? SpriteAsset;
+    [NotCloned] private RichTextLayout? m_Rich;
 
     /// <inheritdoc/>
     protected override void PopulateMesh(UIMesh mesh) { }
@@ -77,10 +82,26 @@ public class UIText : Graphic
         var color = Color;
         color.A *= m_ShownAlpha;
         if (color.A <= 0f) { return; }
+        if (RichText && m_Text.Contains('<', StringComparison.Ordinal))
+        {
+            DrawRich(context, pixelRect, size, color);
+            return;
+        }
         foreach (var (line, topLeft) in Layout(m_Text, pixelRect, size, LineSpacing, Alignment, Wrap, context.MeasureText))
         {
             if (line.Length > 0) { context.DrawText(line, topLeft, size, color); }
         }
+    }
+
+    private void DrawRich(IDrawContext context, RectF area, float size, Color color)
+    {
+        m_Rich ??= new RichTextLayout();
+        m_Rich.Set(m_Text, SpriteGlyphAsset.Find(SpriteAsset));
+        var block = m_Rich.Measure(context, size);
+        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        float left = column switch { 0 => area.X, 1 => area.X + (area.Width - block.X) / 2f, _ => area.XMax - block.X };
+        float top = row switch { 0 => area.Y, 1 => area.Y + (area.Height - block.Y) / 2f, _ => area.YMax - block.Y };
+        m_Rich.Draw(context, new Vector2(left, top), size, color, column / 2f);
     }
 
     /// <summary>The lines of a text and where each one's top-left corner goes, in screen pixels (y down).</summary>

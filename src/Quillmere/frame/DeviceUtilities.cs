@@ -1,5 +1,6 @@
 using System.Collections;
 using Brannic.BaseLib.Core;
+using CoreString = Brannic.BaseLib.Core.StringEx;
 using Platform;
 
 namespace Brannic.BaseLib.Engine
@@ -16,13 +17,13 @@ namespace Brannic.BaseLib.Engine
 
     public static class SystemUtility
     {
-        public static string? GetBundleIdKey() => StringEx.IsValid(App.Identifier) ? GetBundleIdKey(App.Identifier) : null;
+        public static string? GetBundleIdKey() => CoreString.IsValid(App.Identifier) ? GetBundleIdKey(App.Identifier) : null;
 
 
         /// <summary>The last dot-separated part of an application identifier.</summary>
         public static string? GetBundleIdKey(string? appId)
         {
-            if (appId is null || !StringEx.IsValid(appId)) { return null; }
+            if (appId is null || !CoreString.IsValid(appId)) { return null; }
             return appId[(appId.LastIndexOf('.') + 1)..];
         }
 

@@ -63,19 +63,17 @@ public abstract class GameMain : Behaviour, IInfoObserver<GameStateInfo>, ISubsc
     {
         if (paused)
         {
-            GameFrameHooks.PauseApp?.Invoke();
+            TimeData.Singleton.PauseApp();
             Log.Flush();
         }
-        else { GameFrameHooks.ContinueApp?.Invoke(); }
+        else { TimeData.Singleton.ContinueApp(); }
     }
 
     protected override void OnDestroy() => Unsubscribe();
 }
 
-/// <summary>The frame's links to the time record and the score facade.</summary>
+/// <summary>The frame's link to the score facade.</summary>
 internal static class GameFrameHooks
 {
     public static Action? ResetScore;
-    public static Action? PauseApp;
-    public static Action? ContinueApp;
 }

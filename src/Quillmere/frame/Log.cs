@@ -1,5 +1,6 @@
 using System.Text;
 using Brannic.BaseLib.Core;
+using CoreString = Brannic.BaseLib.Core.StringEx;
 using Platform;
 using Platform.Services;
 
@@ -64,7 +65,7 @@ public static class Log
         while (s_Errors.Count > 0)
         {
             var text = s_Errors[0];
-            if (StringEx.IsValid(text))
+            if (CoreString.IsValid(text))
             {
                 try { AnalyticsService.Error(ErrorSeverity.Error, text); }
                 catch (Exception e)
@@ -117,7 +118,7 @@ public static class Log
 
     public static bool IsKnownError(string? error, string? stack)
     {
-        if (!StringEx.IsValid(error) || !StringEx.IsValid(stack)) { return false; }
+        if (!CoreString.IsValid(error) || !CoreString.IsValid(stack)) { return false; }
         foreach (var known in s_KnownErrors)
         {
             if (error!.Contains(known, StringComparison.Ordinal) || stack!.Contains(known, StringComparison.Ordinal)) { return true; }
@@ -151,7 +152,7 @@ public static class Log
             if (s_LogType.Count == 0 || s_LogString.Count == 0 || s_StackTrace.Count == 0) { return; }
             var report = FormatLog(s_LogType, s_LogString, s_StackTrace);
             s_LogType.Clear(); s_LogString.Clear(); s_StackTrace.Clear();
-            if (StringEx.IsValid(report)) { Write(report); }
+            if (CoreString.IsValid(report)) { Write(report); }
         }
     }
 

@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Services;
 
 namespace Brannic.BaseLib.Engine;
 
@@ -17,7 +18,7 @@ public sealed class TrackController
 
     private TrackController()
     {
-        LegacySettingsSource.Updated += HandleRemoteUpdate;
+        RemoteSettingsService.Updated += HandleRemoteUpdate;
     }
 
     public bool IsFeedbackMailOn { get; set; }
@@ -50,9 +51,9 @@ public sealed class TrackController
     /// <summary>Rereads the three switches from the remote-settings service.</summary>
     public void HandleRemoteUpdate()
     {
-        IsFeedbackMailOn = LegacySettingsSource.GetBool(c_Key_IsFeedbackMailOn, c_IsFeedbackMailOn);
-        IsRecordLog = LegacySettingsSource.GetBool(c_Key_IsRecordLog, c_IsRecordLog);
-        LogLimitVersion = LegacySettingsSource.GetString(c_Key_LogLimitVersion, c_LogLimitVersion);
+        IsFeedbackMailOn = RemoteSettingsService.GetBool(c_Key_IsFeedbackMailOn, c_IsFeedbackMailOn);
+        IsRecordLog = RemoteSettingsService.GetBool(c_Key_IsRecordLog, c_IsRecordLog);
+        LogLimitVersion = RemoteSettingsService.GetString(c_Key_LogLimitVersion, c_LogLimitVersion);
     }
 
     /// <summary>Whether the running version is not earlier than the limit version.</summary>
@@ -68,7 +69,7 @@ public sealed class TrackController
     {
         lock (s_Lock)
         {
-            if (s_Singleton is not null) { LegacySettingsSource.Updated -= s_Singleton.HandleRemoteUpdate; }
+            if (s_Singleton is not null) { RemoteSettingsService.Updated -= s_Singleton.HandleRemoteUpdate; }
             s_Singleton = null;
         }
     }

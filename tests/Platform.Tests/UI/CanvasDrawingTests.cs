@@ -145,4 +145,26 @@ public sealed class CanvasDrawingTests : EngineTest
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-2f;
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    [Theory]
+    [InlineData("<sprite=\"Digits\" index=1><sprite index=0>", true, 2, 0)]
+    [InlineData("<sprite index=0> pts", true, 1, 1)]
+    [InlineData("<sprite index=0>", false, 0, 1)]
+    public void UiTextDrawsSpriteGlyphsFromRichText(string text, bool rich, int glyphs, int texts)
+    {
+        var img = new Image(8, 8);
+        var tex = new Texture(img);
+        SpriteGlyphAsset.Register(new SpriteGlyphAsset("Digits", [new Sprite(tex, 8f), new Sprite(tex, 8f)]));
+        var canvas = Ui.Canvas("Canvas");
+        var t = Ui.Rect("Score", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(300, 60), new(10, 10)).SceneObject.AddComponent<UIText>();
+        t.Text = text;
+        t.FontSize = 40;
+        t.RichText = rich;
+        t.Wrap = false;
+        t.SpriteAsset = "Digits";
+        DrawFrame();
+        Assert.Equal(glyphs, m_Ctx.Calls.Count(c => c.Kind is "texture" or "quad"));
+        Assert.Equal(texts, m_Ctx.Calls.Count(c => c.Kind == "text"));
+        SpriteGlyphAsset.Unregister("Digits");
+    }
 }

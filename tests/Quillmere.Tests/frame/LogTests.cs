@@ -89,10 +89,10 @@ public class LogTests : GameTest
     public void RemoteUpdateRereadsTheSwitches()
     {
         _ = TrackController.Singleton;
-        LegacySettingsSource.Publish(new Dictionary<string, string> { ["IsRecordLog"] = "false", ["LogLimitVersion"] = "2.0" });
+        RemoteSettingsService.CompleteUpdate(new Dictionary<string, object?> { ["IsRecordLog"] = false, ["LogLimitVersion"] = "2.0" });
         Assert.False(TrackController.Singleton.IsRecordLog);
         Assert.Equal("2.0", TrackController.Singleton.LogLimitVersion);
-        LegacySettingsSource.Publish(new Dictionary<string, string>());
+        RemoteSettingsService.CompleteUpdate(new Dictionary<string, object?>());
         Assert.True(TrackController.Singleton.IsRecordLog);
         Assert.Equal("1.0", TrackController.Singleton.LogLimitVersion);
     }

@@ -75,3 +75,38 @@ public class TrajectoryTests
     public void RefusedInputsGiveNothing(float mass, int count, float between) =>
         Assert.Null(BodyTrajectory.CalculateTrajectory(Vector3.Zero, mass, 0f, Vector3.Zero, sr_G, count, between, Vector3.Zero, Vector3.Zero));
 }
+
+public class LineDrawingTests : GameTest
+{
+    [Fact]
+    public void PolylineKeepsItsPointsForShortListsAndStopResetsWorldSpaceOnlyWhenEnabled()
+    {
+        var line = new Platform.SceneObject("l").AddComponent<Platform.LineRenderer>();
+        PolylineEx.Draw(line, false, [Vector3.Zero, Vector3.One, new Vector3(2, 0, 0)]);
+        Assert.Equal(3, line.PositionCount);
+        Assert.False(line.UseWorldSpace);
+        PolylineEx.Draw(line, true, [Vector3.One]);
+        Assert.Equal(3, line.PositionCount);
+        Assert.False(line.UseWorldSpace);
+        line.Enabled = false;
+        PolylineEx.StopDraw(line);
+        Assert.False(line.UseWorldSpace);
+        PolylineEx.StartDraw(line);
+        PolylineEx.StopDraw(line);
+        Assert.True(line.UseWorldSpace);
+        Assert.False(line.Enabled);
+    }
+
+    [Fact]
+    public void ScreenPointsGoThroughTheMainCamera()
+    {
+        var cam = new Platform.SceneObject("c").AddComponent<Platform.Camera>();
+        RuntimeData.Singleton.Set(RuntimeKey.MainCamrea, cam, false);
+        var line = new Platform.SceneObject("l").AddComponent<Platform.LineRenderer>();
+        DrawLine.SetPosition_Screen(line, new Vector2(0, 0), new Vector2(Platform.Screen.Width, Platform.Screen.Height));
+        Assert.Equal(2, line.PositionCount);
+        Assert.Equal(-5f, line.GetPosition(0).Y, 4);
+        Assert.Equal(5f, line.GetPosition(1).Y, 4);
+        Assert.Equal(0f, line.GetPosition(1).Z);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Reflection;
+
+namespace Platform;
+
+/// <summary>The moment of a contact between two colliders.</summary>
+internal enum ContactPhase { Enter = 0, Stay = 1, Exit = 2 }
+
+public abstract partial class Behaviour
+{
+    private int m_ContactCallbacks = -1;
+
+    /// <summary>
+    /// Called after the physics step in which a collider of this object (or of this object's body) started touching
+    /// another, non-trigger collider. Like all contact callbacks it also reaches disabled behaviours of active objects.
+    /// </summary>
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    /// <summary>Called after every further physics step in which the two colliders still touch.</summary>
+    protected virtual void OnCollisionStay2D(Collision2D collision) { }
+    /// <summary>Called after the physics step in which the two colliders stopped touching (or one of them left the world).</summary>
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
+    /// <summary>Called after the physics step in which a collider of this object started overlapping a trigger (or, being a trigger, another collider).</summary>
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    /// <summary>Called after every further physics step in which the overlap lasts.</summary>
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
+    /// <summary>Called after the physics step in which the overlap ended (or one of the colliders left the world).</summary>
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>Bit (phase + 3 x trigger) is set for each contact callback this behaviour's type overrides.</summary>
+    internal int ContactCallbacks => m_ContactCallbacks >= 0 ? m_ContactCallbacks : (m_ContactCallbacks = ContactCallbackTable.Of(GetType()));
+
+    internal void RunCollision2D(ContactPhase phase, Collision2D collision)
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: OnCollisionEnter2D(collision); break;
+            case ContactPhase.Stay: OnCollisionStay2D(collision); break;
+            default: OnCollisionExit2D(collision); break;
+        }
+    }
+
+    internal void RunTrigger2D(ContactPhase phase, Collider2D other)
+    {
+        switch (phase)
+        {
+            case ContactPhase.Enter: OnTriggerEnter2D(other); break;
+            case ContactPhase.Stay: OnTriggerStay2D(other); break;
+            default: OnTriggerExit2D(other); break;
+        }
+    }
+}
+
+/// <summary>Which contact callbacks each behaviour type overrides, learnt once per type.</summary>
+internal static class ContactCallbackTable
+{
+    private static readonly string[] sr_Names =
+        ["OnCollisionEnter2D", "OnCollisionStay2D", "OnCollisionExit2D", "OnTriggerEnter2D", "OnTriggerStay2D", "OnTriggerExit2D"];
+    private static readonly Dictionary<Type, int> s_Cache = [];
+
+    public static int Bit(ContactPhase phase, bool trigger) => 1 << ((int)phase + (trigger ? 3 : 0));
+
+    public static int Of(Type type)
+    {
+        lock (s_Cache)
+        {
+            if (s_Cache.TryGetValue(type, out var mask)) { return mask; }
+            mask = 0;
+            for (int i = 0; i < sr_Names.Length; i++)
+            {
+                var arg = i < 3 ? typeof(Collision2D) : typeof(Collider2D);
+                var m = type.GetMethod(sr_Names[i], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [arg]);
+                if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour)) { mask |= 1 << i; }
+            }
+            s_Cache[type] = mask;
+            return mask;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>One point where two colliders touch.</summary>
+public readonly struct ContactPoint2D
+{
+    internal ContactPoint2D(Vector2 point, Vector2 normal) { Point = point; Normal = normal; }
+
+    /// <summary>The contact point in world space.</summary>
+    public Vector2 Point { get; }
+
+    /// <summary>The unit normal at the point, pointing from the other collider towards the receiving one.</summary>
+    public Vector2 Normal { get; }
+}
+
+/// <summary>
+/// What a collision callback receives: the receiving collider, the other collider with its object and body, the
+/// contact points and the relative velocity. The engine reuses one instance for all callbacks: read it during the
+/// callback and keep only the values, not the instance.
+/// </summary>
+public sealed class Collision2D
+{
+    private ContactData m_Data;
+    private float m_NormalSign;
+
+    internal Collision2D() { }
+
+    /// <summary>The receiving collider.</summary>
+    public Collider2D Collider { get; private set; } = null!;
+
+    /// <summary>The receiving collider's body, or null for a static collider.</summary>
+    public Rigidbody2D? Body { get; private set; }
+
+    /// <summary>The other collider.</summary>
+    public Collider2D Other { get; private set; } = null!;
+
+    /// <summary>The other collider's scene object.</summary>
+    public SceneObject OtherObject => Other.SceneObject;
+
+    /// <summary>The other collider's body, or null for a static collider.</summary>
+    public Rigidbody2D? OtherBody { get; private set; }
+
+    /// <summary>The velocity of the receiving body relative to the other one (own minus other) at the start of the step, in m/s.</summary>
+    public Vector2 RelativeVelocity { get; private set; }
+
+    /// <summary>The number of contact points (0 when the colliders stopped touching).</summary>
+    public int ContactCount => m_Data.Count;
+
+    /// <summary>The contact point at <paramref name="index"/> (0 to <see cref="ContactCount"/> - 1).</summary>
+    public ContactPoint2D GetContact(int index)
+    {
+        if ((uint)index >= (uint)m_Data.Count) { throw new ArgumentOutOfRangeException(nameof(index)); }
+        return new ContactPoint2D(m_Data.Point(index), m_Data.Normal * m_NormalSign);
+    }
+
+    internal void Set(Collider2D self, Rigidbody2D? body, Collider2D other, Rigidbody2D? otherBody, Vector2 relativeVelocity, in ContactData data, float normalSign)
+    {
+        Collider = self; Body = body; Other = other; OtherBody = otherBody; RelativeVelocity = relativeVelocity;
+        m_Data = data; m_NormalSign = normalSign;
+    }
+
+    internal void Clear()
+    {
+        Collider = null!; Body = null; Other = null!; OtherBody = null; m_Data = default;
+    }
+}
+
+/// <summary>Up to four contact points of a pair of colliders and the normal from the first collider to the second.</summary>
+internal struct ContactData
+{
+    public const int MaxPoints = 4;
+    public Vector2 Normal;
+    public int Count;
+    private Vector2 m_P0, m_P1, m_P2, m_P3;
+
+    public void Add(Vector2 p)
+    {
+        switch (Count)
+        {
+            case 0: m_P0 = p; break;
+            case 1: m_P1 = p; break;
+            case 2: m_P2 = p; break;
+            case 3: m_P3 = p; break;
+            default: return;
+        }
+        Count++;
+    }
+
+    public readonly Vector2 Point(int i) => i switch { 0 => m_P0, 1 => m_P1, 2 => m_P2, _ => m_P3 };
+}

@@ -1,0 +1,127 @@
+using System.Text.Json;
+
+namespace Platform.Services;
+
+/// <summary>Where the values of a completed remote-configuration fetch came from.</summary>
+public enum ConfigOrigin
+{
+    /// <summary>No configuration: the compiled defaults hold.</summary>
+    Default = 0,
+    /// <summary>Values kept from an earlier fetch.</summary>
+    Cached = 1,
+    /// <summary>Values from the server.</summary>
+    Remote = 2,
+}
+
+/// <summary>How a remote-configuration request ended.</summary>
+public enum ConfigRequestStatus
+{
+    /// <summary>No request.</summary>
+    None = 0,
+    /// <summary>Still running.</summary>
+    Pending = 1,
+    /// <summary>Values arrived.</summary>
+    Success = 2,
+    /// <summary>No values arrived.</summary>
+    Failed = 3,
+}
+
+/// <summary>What the fetch-completed notification carries: the origin of the values and the request status.</summary>
+/// <param name="RequestOrigin">Where the values in force came from.</param>
+/// <param name="Status">How the request ended.</param>
+public readonly record struct ConfigResponse(ConfigOrigin RequestOrigin, ConfigRequestStatus Status);
+
+/// <summary>
+/// A local stand-in for a remote-configuration service client. The process fetches once: the first
+/// <see cref="FetchConfigs"/> returns at once and the result arrives at the next frame on the main thread through
+/// <see cref="FetchCompleted"/>. The "server" is the optional JSON object file <see cref="FileName"/> in the persistent
+/// data directory (keys to booleans, numbers or texts): when it is absent the fetch completes without a configuration,
+/// so compiled defaults hold; when it is malformed the same happens and an engine error is logged.
+/// </summary>
+public static class RemoteConfigService
+{
+    /// <summary>The file name of the local values in the persistent data directory.</summary>
+    public const string FileName = "remote-config.json";
+
+    private static readonly object s_Lock = new();
+    private static RemoteConfigValues? s_AppConfig;
+    private static bool s_FetchStarted;
+
+    /// <summary>Raised on the main thread when a fetch completes, with the origin of the values and the status.</summary>
+    public static event Action<ConfigResponse>? FetchCompleted;
+
+    /// <summary>The current configuration; null until a fetch has brought one.</summary>
+    public static RemoteConfigValues? AppConfig
+    {
+        get { lock (s_Lock) { return s_AppConfig; } }
+    }
+
+    /// <summary>Whether the fetch of this process has been asked for.</summary>
+    public static bool FetchStarted
+    {
+        get { lock (s_Lock) { return s_FetchStarted; } }
+    }
+
+    /// <summary>
+    /// Starts the process's one fetch with the given user and app attribute records (kept by no one here) and returns
+    /// at once; later calls do nothing. With a running engine the result arrives at the next frame, else at once.
+    /// </summary>
+    public static void FetchConfigs(object? userAttributes, object? appAttributes)
+    {
+        lock (s_Lock)
+        {
+            if (s_FetchStarted) { return; }
+            s_FetchStarted = true;
+        }
+        var context = Engine.IsRunning ? Engine.Context : null;
+        if (context is null) { CompleteFromFile(); }
+        else { context.Post(static _ => CompleteFromFile(), null); }
+    }
+
+    /// <summary>
+    /// Completes a fetch with the given values now, on the calling thread (tests and tools): a null set completes with
+    /// no configuration (status failed); otherwise the set becomes the current configuration.
+    /// </summary>
+    public static void CompleteFetch(ConfigOrigin origin, IReadOnlyDictionary<string, object?>? values)
+    {
+        var config = values is null ? null : new RemoteConfigValues(values);
+        Complete(config, origin, config is null ? ConfigRequestStatus.Failed : ConfigRequestStatus.Success);
+    }
+
+    /// <summary>Forgets the fetch, the configuration and every subscriber (tests).</summary>
+    public static void ResetForTests()
+    {
+        lock (s_Lock)
+        {
+            s_AppConfig = null;
+            s_FetchStarted = false;
+        }
+        FetchCompleted = null;
+    }
+
+    private static void CompleteFromFile()
+    {
+        RemoteConfigValues? config = null;
+        try
+        {
+            var path = Path.Combine(Storage.PersistentDataPath, FileName);
+            if (File.Exists(path)) { config = RemoteConfigValues.ParseJson(File.ReadAllText(path)); }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Remote configuration file '{FileName}' could not be read: {e.Message}");
+            config = null;
+        }
+        if (config is null) { Complete(null, ConfigOrigin.Default, ConfigRequestStatus.Failed); }
+        else { Complete(config, ConfigOrigin.Remote, ConfigRequestStatus.Success); }
+    }
+
+    private static void Complete(RemoteConfigValues? config, ConfigOrigin origin, ConfigRequestStatus status)
+    {
+        if (config is not null)
+        {
+            lock (s_Lock) { s_AppConfig = config; }
+        }
+        FetchCompleted?.Invoke(new ConfigResponse(config is null ? ConfigOrigin.Default : origin, status));
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Platform;
+using Quillmere.Desktop.Art;
+
+namespace Quillmere.Desktop.SceneBuilders;
+
+/// <summary>
+/// A showcase of the engine's facilities (run with --demo): sprites, physics bodies and joints, lines, particles,
+/// rich text, and a UI overlay with panels, a button, a toggle, a radial fill and tweens.
+/// </summary>
+internal static class DemoScene
+{
+    public const string c_Name = "Demo";
+
+    public static void Build(Scene scene)
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = Palette.Sky;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        var sky = new SceneObject("Sky").AddComponent<SpriteRenderer>();
+        sky.Sprite = DemoArt.SkyGradient();
+        sky.Size = new Vector2(18f, 10f);
+        sky.SortingOrder = -100;
+
+        DemoPhysics.Build();
+        BuildPath();
+        BuildParticles();
+        BuildRichText();
+        BuildOverlay();
+    }
+
+    private static void BuildPath()
+    {
+        var line = new SceneObject("PredictedPath").AddComponent<LineRenderer>();
+        const int n = 35;
+        line.PositionCount = n;
+        var v = new Vector3(4.2f, 6.5f, 0);
+        var p = new Vector3(-7.5f, -2.2f, 0);
+        for (int i = 0; i < n; i++)
+        {
+            line.SetPosition(i, p);
+            v += new Vector3(0, -9.81f, 0) * 0.04f;
+            p += v * 0.04f;
+        }
+        line.StartWidth = 0.16f;
+        line.EndWidth = 0.05f;
+        line.ColorGradient = new Gradient(new GradientKey(0f, new Color(1, 1, 1, 0.95f)), new GradientKey(1f, new Color(1, 1, 1, 0f)));
+        line.RoundJoins = true;
+        line.RoundCaps = true;
+        line.SortingOrder = 20;
+    }
+
+    private static void BuildParticles()
+    {
+        var fx = new SceneObject("Confetti");
+        fx.Transform.Position = new Vector3(6.2f, -3.6f, 0);
+        var ps = fx.AddComponent<ParticleSystem>();
+        ps.Looping = true;
+        ps.Duration = 2f;
+        ps.EmissionRate = 40f;
+        ps.StartLifetime = new FloatRange(1.2f, 2.2f);
+        ps.StartSpeed = new FloatRange(3f, 6f);
+        ps.StartSize = new FloatRange(0.12f, 0.28f);
+        ps.StartColor = new ColorRange(Color.FromHex("FF6B6B"), Color.FromHex("FFD166"));
+        ps.GravityModifier = 0.6f;
+        ps.ConeAngle = 30f;
+        ps.ColorOverLifetime = new Gradient(new GradientKey(0f, Color.White), new GradientKey(0.7f, Color.White), new GradientKey(1f, Color.White.WithAlpha(0f)));
+        ps.SizeOverLifetime = new LinearCurve(1f, 0.4f);
+        ps.WorldSpace = true;
+        ps.SortingOrder = 30;
+    }
+
+    private static void BuildRichText()
+    {
+        var gems = DemoArt.Gems();
+        SpriteGlyphAsset.Register(gems);
+        var o = new SceneObject("Caption");
+        o.Transform.Position = new Vector3(1.2f, 2.9f, 0);
+        var t = o.AddComponent<WorldText>();
+        t.SpriteAsset = gems;
+        t.Text = "Rich text <sprite index=0><sprite index=1><sprite index=2> inline sprites";
+        t.Size = 0.45f;
+        t.Color = Palette.Night;
+        t.SortingOrder = 40;
+    }
+
+    private static void BuildOverlay()
+    {
+        new SceneObject("EventSystem").AddComponent<EventSystem>();
+        var canvasObj = new SceneObject("Overlay");
+        canvasObj.AddComponent<Canvas>();
+        var scaler = canvasObj.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1280, 720);
+        scaler.MatchWidthOrHeight = 0.5f;
+
+        var panel = Rect("Panel", canvasObj, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(330, 300), new Vector2(24, -24));
+        Image(panel, DemoArt.Panel(330, 300, Palette.Cream.WithAlpha(0.96f), Color.FromHex("2E4057"), 28f));
+        var title = Text(Rect("Title", panel.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-40, 44), new Vector2(0, -18)), "Engine demo", 30, UITextAlignment.MiddleCenter);
+        title.Color = Color.FromHex("2E4057");
+
+        var button = Rect("Button", panel.SceneObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(220, 64), new Vector2(0, -78));
+        var bImg = Image(button, DemoArt.Panel(220, 64, Color.FromHex("FF8C42"), Color.FromHex("B4541A"), 20f));
+        var btn = button.SceneObject.AddComponent<Button>();
+        var label = Text(Rect("Label", button.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Drop a block", 24, UITextAlignment.MiddleCenter);
+        label.Color = Color.White;
+        btn.OnClick.AddListener(() =>
+        {
+            DemoPhysics.DropBlock();
+            button.Transform.ShakeScale(0.3f, 0.15f);
+        });
+
+        var toggleRect = Rect("Toggle", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, 48), new Vector2(34, -164));
+        Image(toggleRect, DemoArt.Panel(48, 48, Color.White, Color.FromHex("2E4057"), 10f));
+        var check = Rect("Check", toggleRect.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-16, -16), Vector2.Zero);
+        var checkImg = Image(check, DemoArt.Disc(Color.FromHex("06D6A0")));
+        var toggle = toggleRect.SceneObject.AddComponent<Toggle>();
+        toggle.Graphic = checkImg;
+        toggle.IsOn = true;
+        var toggleText = Text(Rect("ToggleLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 48), new Vector2(96, -164)), "Particles on", 24, UITextAlignment.MiddleLeft);
+        toggleText.Color = Color.FromHex("2E4057");
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            toggleText.Text = on ? "Particles on" : "Particles off";
+            var ps = SceneObject.Find("Confetti")?.GetComponent<ParticleSystem>();
+            if (on) { ps?.Play(); } else { ps?.Stop(); }
+        });
+
+        var ringBack = Rect("CountdownBack", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(64, 64), new Vector2(28, -226));
+        Image(ringBack, DemoArt.Disc(Color.FromHex("2E4057").WithAlpha(0.25f)));
+        var ring = Rect("Countdown", ringBack.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var fill = Image(ring, DemoArt.Disc(Color.FromHex("EF476F")));
+        fill.Type = UIImageType.Filled;
+        fill.FillMethod = UIFillMethod.Radial360;
+        fill.FillOrigin = (int)UIFillOrigin360.Top;
+        fill.FillAmount = 1f;
+        Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, 0f, 4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        var countText = Text(Rect("CountdownLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 64), new Vector2(106, -226)), "Radial fill", 24, UITextAlignment.MiddleLeft);
+        countText.Color = Color.FromHex("2E4057");
+
+        var badge = Rect("Badge", canvasObj, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(250, 70), new Vector2(-24, -24));
+        Image(badge, DemoArt.Panel(250, 70, Color.FromHex("2E4057").WithAlpha(0.92f), Color.FromHex("FFD166"), 20f));
+        var badgeText = Text(Rect("BadgeText", badge.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Best <sprite=\"DemoGems\" index=1> 305", 30, UITextAlignment.MiddleCenter);
+        badgeText.Color = Palette.Cream;
+        badge.Transform.TweenScale(new Vector3(1.08f, 1.08f, 1f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private static RectTransform Rect(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Vector2 position)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        var rt = o.AddComponent<RectTransform>();
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.Pivot = pivot;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    private static UIImage Image(RectTransform rt, Sprite sprite)
+    {
+        var img = rt.SceneObject.AddComponent<UIImage>();
+        img.Sprite = sprite;
+        return img;
+    }
+
+    private static UIText Text(RectTransform rt, string text, float size, UITextAlignment alignment)
+    {
+        var t = rt.SceneObject.AddComponent<UIText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Alignment = alignment;
+        t.Wrap = false;
+        return t;
+    }
+}
+
+/// <summary>The demo's physics corner; filled in once the physics facilities exist.</summary>
+internal static class DemoPhysics
+{
+    public static void Build() { }
+
+    public static void DropBlock() { }
+}

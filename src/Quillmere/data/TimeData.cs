@@ -1,0 +1,218 @@
+using Brannic.BaseLib.Core;
+
+namespace Brannic.BaseLib.Engine;
+
+/// <summary>
+/// Install time, the first start of the day and the time played today and in total, measured between the
+/// application's resume and pause; saved as "Time.dat". All times are local times of the device clock.
+/// </summary>
+public class TimeData : DataBase
+{
+    private static readonly string sr_DataFileName = "Time.dat";
+    private static TimeData? s_Singleton;
+
+    /// <summary>The clock (tests replace it).</summary>
+    internal static Func<DateTime> s_Now = static () => DateTime.Now;
+
+    internal DateTime m_Installation;
+    internal DateTime m_Startup;
+    internal TimeSpan m_GameDuration;
+    internal DateTime m_AppPause;
+    internal DateTime m_AppContinue;
+    private bool m_IsIntervalRunning;
+
+    /// <summary>Stores the file name, takes the current time as the installation time and saves at once.</summary>
+    public TimeData(string fileName) : base(fileName)
+    {
+        m_Installation = s_Now();
+        Save();
+    }
+
+    /// <summary>A record as read from its file: nothing is set and nothing is saved.</summary>
+    private TimeData(string? fileName, bool _) : base(fileName ?? string.Empty) => DataFileName = fileName;
+
+    internal static TimeData FromFile(string? fileName) => new(fileName, false);
+
+    /// <summary>
+    /// The time record, loaded or new; the start time is then set (which saves) and the running play interval starts
+    /// now, so that time before this process never counts as play time.
+    /// </summary>
+    public static TimeData Singleton
+    {
+        get
+        {
+            if (s_Singleton is null)
+            {
+                var record = Load(sr_DataFileName) as TimeData ?? new TimeData(sr_DataFileName);
+                record.DataFileName = sr_DataFileName;
+                s_Singleton = record;
+                var now = s_Now();
+                record.AppContinue = now;
+                record.Startup = now;
+            }
+            return s_Singleton;
+        }
+    }
+
+    /// <summary>When the record was first created; setting it saves.</summary>
+    public DateTime Installation
+    {
+        get => m_Installation;
+        set
+        {
+            m_Installation = value;
+            Save();
+        }
+    }
+
+    /// <summary>The first start of the most recent day on which the app started.</summary>
+    public DateTime FirstStartupToday { get; set; }
+
+    /// <summary>The date (midnight) of the most recent start.</summary>
+    public DateTime StartupDate { get; set; }
+
+    /// <summary>The most recent start; setting it applies the start rule and saves.</summary>
+    public DateTime Startup
+    {
+        get => m_Startup;
+        set
+        {
+            m_Startup = value;
+            if (value.Date != StartupDate)
+            {
+                StartupDate = value.Date;
+                TodayDuration = TimeSpan.Zero;
+            }
+            if (value.Date > FirstStartupToday.Date) { FirstStartupToday = value; }
+            Save();
+        }
+    }
+
+    /// <summary>The length of the last play interval; a positive length is added to today's and the total play time.</summary>
+    public TimeSpan GameDuration
+    {
+        get => m_GameDuration;
+        set
+        {
+            m_GameDuration = value;
+            if (value > TimeSpan.Zero)
+            {
+                TodayDuration += value;
+                TotalDuration += value;
+            }
+        }
+    }
+
+    /// <summary>Play time counted on the day of <see cref="StartupDate"/>.</summary>
+    public TimeSpan TodayDuration { get; set; }
+
+    /// <summary>Play time counted since installation.</summary>
+    public TimeSpan TotalDuration { get; set; }
+
+    /// <summary>The most recent resume: setting it starts a play interval there.</summary>
+    public DateTime AppContinue
+    {
+        get => m_AppContinue;
+        set
+        {
+            m_AppContinue = value;
+            m_IsIntervalRunning = true;
+        }
+    }
+
+    /// <summary>
+    /// The most recent pause. Setting it closes the play interval running in this process and counts its length,
+    /// once: a pause that follows another pause without a resume in between, or that lies before the resume, counts
+    /// nothing.
+    /// </summary>
+    public DateTime AppPause
+    {
+        get => m_AppPause;
+        set
+        {
+            bool running = m_IsIntervalRunning;
+            m_IsIntervalRunning = false;
+            m_AppPause = value;
+            if (running && value >= AppContinue) { GameDuration = value - AppContinue; }
+        }
+    }
+
+    /// <summary>Whether the device clock was set back after the day's first start.</summary>
+    public bool IsUserCheat() => m_Startup < FirstStartupToday;
+
+    /// <summary>Today's play time including the interval still running.</summary>
+    public TimeSpan GetTodayDuartion() => TodayDuration + RunningInterval();
+
+    /// <summary>The total play time including the interval still running.</summary>
+    public TimeSpan GetTotalDuattion() => TotalDuration + RunningInterval();
+
+    /// <summary>Records a pause now and saves.</summary>
+    public void PauseApp()
+    {
+        AppPause = s_Now();
+        Save();
+    }
+
+    /// <summary>Records a resume now; saved with the next pause.</summary>
+    public void ContinueApp() => AppContinue = s_Now();
+
+    private TimeSpan RunningInterval()
+    {
+        if (!m_IsIntervalRunning) { return TimeSpan.Zero; }
+        var running = s_Now() - AppContinue;
+        return running > TimeSpan.Zero ? running : TimeSpan.Zero;
+    }
+
+    internal static void ForgetSingleton() => s_Singleton = null;
+}
+
+/// <summary>When each reward was last given, so that a reward can be limited to once a day; saved as "GameReward.dat".</summary>
+public class GameRewardData : DataBase
+{
+    private static readonly string sr_DataFileName = "GameReward.dat";
+    private static GameRewardData? s_Singleton;
+
+    internal Dictionary<string, DateTime>? m_Rewarded;
+
+    /// <summary>Stores the file name and creates the empty table.</summary>
+    public GameRewardData(string fileName) : base(fileName) => m_Rewarded = [];
+
+    /// <summary>The reward record of "GameReward.dat", or a new empty one.</summary>
+    public static GameRewardData Singleton
+    {
+        get
+        {
+            if (s_Singleton is null)
+            {
+                var record = Load(sr_DataFileName) as GameRewardData ?? new GameRewardData(sr_DataFileName);
+                record.DataFileName = sr_DataFileName;
+                s_Singleton = record;
+            }
+            return s_Singleton;
+        }
+    }
+
+    /// <summary>Stores the current time under <paramref name="iD"/> (a null id is skipped) and saves.</summary>
+    public void Reward(string? iD)
+    {
+        if (m_Rewarded is null) { return; }
+        if (iD is not null) { m_Rewarded[iD] = TimeData.s_Now(); }
+        Save();
+    }
+
+    /// <summary>Whether <paramref name="iD"/> was rewarded earlier today.</summary>
+    public bool IsRewardedToday(string? iD)
+    {
+        if (m_Rewarded is null || !iD.IsValid()) { return false; }
+        return m_Rewarded.TryGetValue(iD!, out var when) && when.Date == TimeData.s_Now().Date;
+    }
+
+    internal static void ForgetSingleton() => s_Singleton = null;
+}
+
+/// <summary>An empty placeholder for roaming data; nothing creates it.</summary>
+public class RoamingData : ObservableInfo<RuntimeData>
+{
+    /// <summary>Runs the base constructor only.</summary>
+    public RoamingData() { }
+}

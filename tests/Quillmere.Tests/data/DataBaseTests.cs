@@ -1,0 +1,136 @@
+using Brannic.BaseLib.Engine;
+using Platform;
+
+namespace Quillmere.Tests.Data;
+
+/// <summary>The data directories and the save road: ordered background writes, safe replacement, draining at quit.</summary>
+public class DataBaseTests : DataTest
+{
+    private static ConfigData ConfigOnDisk() => Assert.IsType<ConfigData>(DataBase.Load("Config.dat"));
+
+    [Fact]
+    public void TheFirstUseCreatesDataWithLocalAndRoaming()
+    {
+        Assert.Equal(Path.Combine(DataDir, "Data"), DirectoryHub.AppDataDir);
+        Assert.Equal(LocalDir, DirectoryHub.AppLocalDir);
+        Assert.Equal(Path.Combine(DataDir, "Data", "Roaming"), DirectoryHub.AppRoamingDir);
+        Assert.True(Directory.Exists(LocalDir));
+        Assert.True(Directory.Exists(DirectoryHub.AppRoamingDir));
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
+    public void ADirectoryThatCannotBeCreatedIsReportedAndLoadsAndSavesStayHarmless()
+    {
+        Directory.CreateDirectory(DataDir);
+        var blocker = Path.Combine(DataDir, "not-a-dir");
+        File.WriteAllText(blocker, "a file where the data directory should go");
+        Storage.OverridePersistentDataPath(blocker);
+        DataBase.ResetForTests();
+
+        Assert.NotEmpty(Logged);
+        Assert.Null(DataBase.Load("Config.dat"));
+        ConfigData.Singleton.Set("k", true);
+        Flush();
+        Assert.Equal(true, ConfigData.Singleton.Get("k"));
+        Assert.Equal("a file where the data directory should go", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void QuickSavesLeaveTheLastStateOnDisk()
+    {
+        var config = ConfigData.Singleton;
+        for (int i = 0; i < 50; i++) { config.Set("n", i); }
+        config.Set("first", "second");
+        Flush();
+        var disk = ConfigOnDisk();
+        Assert.Equal(49, disk.Get("n"));
+        Assert.Equal("second", disk.Get("first"));
+    }
+
+    [Fact]
+    public void ASaveWritesTheSnapshotTakenWhenItWasAsked()
+    {
+        using var gate = new ManualResetEventSlim();
+        SerializeHelper.s_BeforeReplace = _ => gate.Wait(TimeSpan.FromSeconds(10));
+        var config = ConfigData.Singleton;
+        config.Set("k", 1);
+        config.m_Configs!["k"] = 2; // changed in memory only, while the write is still running
+        gate.Set();
+        Flush();
+        Assert.Equal(1, ConfigOnDisk().Get("k"));
+    }
+
+    [Fact]
+    public void AFailedReplacementKeepsTheOldFileAndLeavesNoTemporaryFile()
+    {
+        var config = ConfigData.Singleton;
+        config.Set("k", "old");
+        Flush();
+        ClearLog();
+
+        SerializeHelper.s_BeforeReplace = _ => throw new IOException("the storage is full");
+        config.Set("k", "new");
+        Flush();
+
+        Assert.Equal("old", ConfigOnDisk().Get("k"));
+        Assert.Equal(["Config.dat"], Directory.GetFileSystemEntries(LocalDir).Select(Path.GetFileName));
+        Assert.Contains(Logged, t => t.Contains("the storage is full"));
+
+        SerializeHelper.s_BeforeReplace = null;
+        config.Set("other", true);
+        Flush();
+        Assert.Equal("new", ConfigOnDisk().Get("k"));
+    }
+
+    [Fact]
+    public void ATemporaryPathTakenByADirectoryFailsTheWriteAndKeepsTheOldFile()
+    {
+        var config = ConfigData.Singleton;
+        config.Set("k", "old");
+        Flush();
+        var blocker = RecordPath("Config.dat") + SerializeHelper.c_TempSuffix;
+        Directory.CreateDirectory(blocker);
+        ClearLog();
+
+        config.Set("k", "new");
+        Flush();
+
+        Assert.Equal("old", ConfigOnDisk().Get("k"));
+        Assert.NotEmpty(Logged);
+        Assert.True(Directory.Exists(blocker));
+        Assert.Equal(["Config.dat"], Directory.GetFiles(LocalDir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void DrainingAtQuitWaitsForASlowSaveAndABoundedWaitCanRunOut()
+    {
+        using var gate = new ManualResetEventSlim();
+        SerializeHelper.s_BeforeReplace = _ => gate.Wait(TimeSpan.FromSeconds(10));
+        ScoreData.Singleton.Update(ScoreKey.Score, 77, false);
+
+        Assert.False(DataBase.FlushPendingSaves(TimeSpan.FromMilliseconds(50)));
+        gate.Set();
+        Assert.True(DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10)));
+        Assert.Equal(77, Assert.IsType<ScoreData>(DataBase.Load("Score.dat")).GetBest(ScoreKey.Score));
+        Assert.True(DataBase.FlushPendingSaves(TimeSpan.Zero));
+    }
+
+    [Fact]
+    public void TheRateLimitedSaveWritesOncePerInterval()
+    {
+        var config = new ConfigData("Config.dat");
+        config.m_Configs!["k"] = 1;
+        float last = 0;
+        var path = DataBase.GetFullPath("Config.dat");
+        Engine.Step(10); // 0.16 s of fixed-step time
+        SerializeHelper.SerializeDataInterval(config, path, 1f, ref last);
+        Flush();
+        Assert.False(File.Exists(path));
+        Engine.Step(70);
+        SerializeHelper.SerializeDataInterval(config, path, 1f, ref last);
+        Flush();
+        Assert.True(File.Exists(path));
+        Assert.Equal(Time.FixedTime, last);
+    }
+}
