@@ -99,13 +99,13 @@ internal static class DemoScene
 
         var panel = Rect("Panel", canvasObj, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(330, 300), new Vector2(24, -24));
         Image(panel, DemoArt.Panel(330, 300, Palette.Cream.WithAlpha(0.96f), Color.FromHex("2E4057"), 28f));
-        var title = Text(Rect("Title", panel.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-40, 44), new Vector2(0, -18)), "Engine demo", 30, UITextAlignment.MiddleCenter);
+        var title = Text(Rect("Title", panel.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-40, 44), new Vector2(0, -18)), "Engine demo", 30, TextAnchor.MiddleCenter);
         title.Color = Color.FromHex("2E4057");
 
         var button = Rect("Button", panel.SceneObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(220, 64), new Vector2(0, -78));
         var bImg = Image(button, DemoArt.Panel(220, 64, Color.FromHex("FF8C42"), Color.FromHex("B4541A"), 20f));
         var btn = button.SceneObject.AddComponent<Button>();
-        var label = Text(Rect("Label", button.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Drop a block", 24, UITextAlignment.MiddleCenter);
+        var label = Text(Rect("Label", button.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Drop a block", 24, TextAnchor.MiddleCenter);
         label.Color = Color.White;
         btn.OnClick.AddListener(() =>
         {
@@ -120,7 +120,7 @@ internal static class DemoScene
         var toggle = toggleRect.SceneObject.AddComponent<Toggle>();
         toggle.Graphic = checkImg;
         toggle.IsOn = true;
-        var toggleText = Text(Rect("ToggleLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 48), new Vector2(96, -164)), "Particles on", 24, UITextAlignment.MiddleLeft);
+        var toggleText = Text(Rect("ToggleLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 48), new Vector2(96, -164)), "Particles on", 24, TextAnchor.MiddleLeft);
         toggleText.Color = Color.FromHex("2E4057");
         toggle.OnValueChanged.AddListener(on =>
         {
@@ -138,12 +138,12 @@ internal static class DemoScene
         fill.FillOrigin = (int)UIFillOrigin360.Top;
         fill.FillAmount = 1f;
         Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, 0f, 4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        var countText = Text(Rect("CountdownLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 64), new Vector2(106, -226)), "Radial fill", 24, UITextAlignment.MiddleLeft);
+        var countText = Text(Rect("CountdownLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 64), new Vector2(106, -226)), "Radial fill", 24, TextAnchor.MiddleLeft);
         countText.Color = Color.FromHex("2E4057");
 
         var badge = Rect("Badge", canvasObj, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(250, 70), new Vector2(-24, -24));
         Image(badge, DemoArt.Panel(250, 70, Color.FromHex("2E4057").WithAlpha(0.92f), Color.FromHex("FFD166"), 20f));
-        var badgeText = Text(Rect("BadgeText", badge.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Best <sprite=\"DemoGems\" index=1> 305", 30, UITextAlignment.MiddleCenter);
+        var badgeText = Text(Rect("BadgeText", badge.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Best <sprite=\"DemoGems\" index=1> 305", 30, TextAnchor.MiddleCenter);
         badgeText.Color = Palette.Cream;
         badge.Transform.TweenScale(new Vector3(1.08f, 1.08f, 1f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
@@ -168,7 +168,7 @@ internal static class DemoScene
         return img;
     }
 
-    private static UIText Text(RectTransform rt, string text, float size, UITextAlignment alignment)
+    private static UIText Text(RectTransform rt, string text, float size, TextAnchor alignment)
     {
         var t = rt.SceneObject.AddComponent<UIText>();
         t.Text = text;
