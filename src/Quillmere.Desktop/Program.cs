@@ -32,6 +32,7 @@ public static class Launcher
         try
         {
             RegisterScenes();
+            Art.DigitArt.RegisterGlyphSets();
             Audio.UseDevice();
             // A terminal's interrupt or a session's terminate request quits like closing the window.
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);

@@ -44,7 +44,7 @@ public abstract class GameMain : Behaviour, IInfoObserver<GameStateInfo>, ISubsc
     protected abstract void AwakeToInitEvents();
 
     /// <summary>Resets the score values (bests are kept) at a restart.</summary>
-    public virtual void StartToPrepareGame() => GameFrameHooks.ResetScore?.Invoke();
+    public virtual void StartToPrepareGame() => ScoreInfo.Singleton.Reset();
 
     public virtual void OnNext(GameStateInfo value)
     {
@@ -70,10 +70,4 @@ public abstract class GameMain : Behaviour, IInfoObserver<GameStateInfo>, ISubsc
     }
 
     protected override void OnDestroy() => Unsubscribe();
-}
-
-/// <summary>The frame's link to the score facade.</summary>
-internal static class GameFrameHooks
-{
-    public static Action? ResetScore;
 }

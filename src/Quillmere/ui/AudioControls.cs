@@ -1,0 +1,104 @@
+using Platform;
+
+namespace Brannic.BaseLib.Engine;
+
+/// <summary>
+/// The sound switch of the settings: stores the mute value (on means muted) and switches the main camera's audio
+/// listener. Created with no value stored, it stores "sound on", which ends the silence of a first start.
+/// </summary>
+public class ToggleAudio : Behaviour
+{
+    /// <summary>The switch; on means muted. Its value changes are bound to <see cref="OnToggleValueChanged"/>.</summary>
+    public Toggle? TogAudio;
+
+    private AudioListener? m_AudioListener;
+
+    protected override void Awake()
+    {
+        if (RuntimeData.Singleton.Get(RuntimeKey.MainCamrea) is Camera camera && camera.IsAlive())
+        {
+            m_AudioListener = camera.GetComponent<AudioListener>();
+        }
+        // A value that is not a bool would keep the game silent while the switch shows the sound on.
+        if (ConfigData.Singleton.Get(AudioPlayer.c_ConfigName) is not bool)
+        {
+            ConfigInfo.Singleton.SetConfig(AudioPlayer.c_ConfigName, false);
+        }
+        if (ConfigData.Singleton.Get(AudioPlayer.c_ConfigName) is bool isMute) { m_AudioListener.SetEnableEx(!isMute); }
+    }
+
+    protected override void OnEnable()
+    {
+        if (TogAudio.IsAlive() && ConfigData.Singleton.Get(AudioPlayer.c_ConfigName) is bool isMute) { TogAudio.IsOn = isMute; }
+    }
+
+    /// <summary>Stores the switch's current state as the mute value and switches the listener to match.</summary>
+    public void OnToggleValueChanged(bool isOn)
+    {
+        if (!TogAudio.IsAlive()) { return; }
+        bool isMute = TogAudio.IsOn;
+        ConfigInfo.Singleton.SetConfig(AudioPlayer.c_ConfigName, isMute);
+        m_AudioListener.SetEnableEx(!isMute);
+    }
+}
+
+/// <summary>The click sounds of UI controls: each entry plays its clip when one of its controls is pressed.</summary>
+public class UIAudioPlayer : Behaviour
+{
+    /// <summary>The sounds and the controls that play them.</summary>
+    public AudioControlMap?[]? ButtonMaps = [];
+
+    protected override void Awake() => InitEvents();
+
+    /// <summary>Gives every entry its audio source and binds its controls.</summary>
+    public void InitEvents()
+    {
+        if (ButtonMaps is null) { return; }
+        foreach (var map in ButtonMaps) { map?.Init(SceneObject); }
+    }
+}
+
+/// <summary>One click sound of <see cref="UIAudioPlayer"/> and the controls that play it.</summary>
+public class AudioControlMap
+{
+    private static SceneObject? s_SourceObject;
+
+    /// <summary>The click sound.</summary>
+    public AudioClip? AudioClip;
+    /// <summary>The controls that play it when pressed.</summary>
+    public Selectable?[]? Selectables = [];
+
+    private AudioSource? m_AudioSource;
+
+    /// <summary>
+    /// Adds the entry's source to the one object that carries every click sound (the given object, while none is
+    /// chosen or the chosen one is gone) and binds a press of each control to <see cref="Play"/>.
+    /// </summary>
+    public void Init(SceneObject? sceneObject)
+    {
+        if (!s_SourceObject.IsAlive()) { s_SourceObject = sceneObject; }
+        var host = s_SourceObject;
+        m_AudioSource = null;
+        if (host.IsAlive())
+        {
+            var source = host.AddComponent<AudioSource>();
+            source.PlayOnAwake = false;
+            source.Clip = AudioClip;
+            source.SpatialBlend = 0f;
+            m_AudioSource = source;
+        }
+        if (Selectables is null) { return; }
+        foreach (var selectable in Selectables) { EventTriggerEx.Bind(selectable, EventTriggerType.PointerDown, Play); }
+    }
+
+    /// <summary>Plays the click from its start when sounds may play and the source is active and enabled.</summary>
+    public void Play()
+    {
+        var source = m_AudioSource;
+        if (!AudioPlayer.CanPlay() || AudioClip is null || !source.IsAlive() || !source.IsActiveAndEnabled) { return; }
+        if (source.IsPlaying) { source.Stop(); }
+        source.Play();
+    }
+
+    internal static void ResetForTests() => s_SourceObject = null;
+}
