@@ -12,6 +12,7 @@ public class ToggleAudio : Behaviour
     public Toggle? TogAudio;
 
     private AudioListener? m_AudioListener;
+    private bool m_IsShowingStored;
 
     protected override void Awake()
     {
@@ -29,13 +30,17 @@ public class ToggleAudio : Behaviour
 
     protected override void OnEnable()
     {
-        if (TogAudio.IsAlive() && ConfigData.Singleton.Get(AudioPlayer.c_ConfigName) is bool isMute) { TogAudio.IsOn = isMute; }
+        if (!TogAudio.IsAlive() || ConfigData.Singleton.Get(AudioPlayer.c_ConfigName) is not bool isMute) { return; }
+        // Showing the stored value is no change of the setting, so it is not written back.
+        m_IsShowingStored = true;
+        try { TogAudio.IsOn = isMute; }
+        finally { m_IsShowingStored = false; }
     }
 
     /// <summary>Stores the switch's current state as the mute value and switches the listener to match.</summary>
     public void OnToggleValueChanged(bool isOn)
     {
-        if (!TogAudio.IsAlive()) { return; }
+        if (!TogAudio.IsAlive() || m_IsShowingStored) { return; }
         bool isMute = TogAudio.IsOn;
         ConfigInfo.Singleton.SetConfig(AudioPlayer.c_ConfigName, isMute);
         m_AudioListener.SetEnableEx(!isMute);
