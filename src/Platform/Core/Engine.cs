@@ -38,6 +38,16 @@ public static class Engine
     /// </summary>
     public static void Start(IBackend backend, string firstScene, params Assembly[] startupAssemblies)
     {
+        Begin(backend);
+        Scenes.Load(firstScene, LoadMode.Single);
+        RunStartupMethods(startupAssemblies);
+    }
+
+    /// <summary>Starts the engine without a first scene (tests build objects directly in an empty scene).</summary>
+    public static void StartEmpty(IBackend backend) => Begin(backend);
+
+    private static void Begin(IBackend backend)
+    {
         if (s_Running) { Shutdown(); }
         ResetState();
         Backend = backend;
@@ -49,22 +59,6 @@ public static class Engine
         App.IsPlaying = true;
         s_WasPaused = backend.IsPaused;
         s_WasFocused = backend.IsFocused;
-        Scenes.Load(firstScene, LoadMode.Single);
-        RunStartupMethods(startupAssemblies);
-    }
-
-    /// <summary>Starts the engine without a first scene (tests build objects directly in an empty scene).</summary>
-    public static void StartEmpty(IBackend backend)
-    {
-        if (s_Running) { Shutdown(); }
-        ResetState();
-        Backend = backend;
-        s_MainThreadId = Environment.CurrentManagedThreadId;
-        Context = new MainThreadContext();
-        SynchronizationContext.SetSynchronizationContext(Context);
-        TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
-        s_Running = true;
-        App.IsPlaying = true;
     }
 
     private static void ResetState()

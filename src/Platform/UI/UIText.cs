@@ -2,29 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Where a text's lines sit in its rectangle.</summary>
-public enum UITextAlignment
-{
-    /// <summary>Top, left.</summary>
-    UpperLeft = 0,
-    /// <summary>Top, centred.</summary>
-    UpperCenter = 1,
-    /// <summary>Top, right.</summary>
-    UpperRight = 2,
-    /// <summary>Middle, left.</summary>
-    MiddleLeft = 3,
-    /// <summary>Middle, centred.</summary>
-    MiddleCenter = 4,
-    /// <summary>Middle, right.</summary>
-    MiddleRight = 5,
-    /// <summary>Bottom, left.</summary>
-    LowerLeft = 6,
-    /// <summary>Bottom, centred.</summary>
-    LowerCenter = 7,
-    /// <summary>Bottom, right.</summary>
-    LowerRight = 8,
-}
-
 /// <summary>
 /// A plain UI text: a string drawn in <see cref="Graphic.Color"/> at <see cref="FontSize"/> canvas units, broken
 /// into lines at line breaks and, with <see cref="Wrap"/>, between words that would overflow the rectangle's width,
@@ -40,7 +17,7 @@ public class UIText : Graphic
     /// <summary>The height of a line of text in canvas units.</summary>
     public float FontSize = 14f;
     /// <summary>Where the lines sit in the rectangle.</summary>
-    public UITextAlignment Alignment = UITextAlignment.UpperLeft;
+    public TextAnchor Alignment = TextAnchor.UpperLeft;
     /// <summary>Whether lines break between words to fit the rectangle's width.</summary>
     public bool Wrap = true;
     /// <summary>The distance between lines as a multiple of the font size.</summary>
@@ -106,7 +83,7 @@ public class UIText : Graphic
 
     /// <summary>The lines of a text and where each one's top-left corner goes, in screen pixels (y down).</summary>
     internal static List<(string Line, Vector2 TopLeft)> Layout(string text, RectF area, float size, float lineSpacing,
-        UITextAlignment alignment, bool wrap, Func<string, float, Vector2> measure)
+        TextAnchor alignment, bool wrap, Func<string, float, Vector2> measure)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))

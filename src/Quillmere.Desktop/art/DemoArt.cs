@@ -24,12 +24,14 @@ internal static class DemoArt
         return new Sprite(new Texture(img, "Ball"), pixelsPerUnit: 128f, name: "Ball");
     }
 
-    public static Sprite Block(Color top, Color bottom, Color edge)
+    /// <summary>A rounded block drawn at the proportions it is shown with.</summary>
+    public static Sprite Block(Color top, Color bottom, Color edge, int width = 128, int height = 128)
     {
-        var img = new Image(128, 128);
+        var img = new Image(width, height);
         var p = new Painter(img);
-        p.FillRoundedRect(new RectF(4, 4, 120, 120), 18, Paint.Linear(new Vector2(0, 4), new Vector2(0, 124), top, bottom));
-        p.StrokeRoundedRect(new RectF(4, 4, 120, 120), 18, 5, edge);
+        float r = MathF.Min(18f, height * 0.3f);
+        p.FillRoundedRect(new RectF(4, 4, width - 8, height - 8), r, Paint.Linear(new Vector2(0, 4), new Vector2(0, height - 4), top, bottom));
+        p.StrokeRoundedRect(new RectF(4, 4, width - 8, height - 8), r, 5, edge);
         return new Sprite(new Texture(img, "Block"), pixelsPerUnit: 128f, name: "Block");
     }
 

@@ -99,13 +99,13 @@ internal static class DemoScene
 
         var panel = Rect("Panel", canvasObj, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(330, 300), new Vector2(24, -24));
         Image(panel, DemoArt.Panel(330, 300, Palette.Cream.WithAlpha(0.96f), Color.FromHex("2E4057"), 28f));
-        var title = Text(Rect("Title", panel.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-40, 44), new Vector2(0, -18)), "Engine demo", 30, UITextAlignment.MiddleCenter);
+        var title = Text(Rect("Title", panel.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-40, 44), new Vector2(0, -18)), "Engine demo", 30, TextAnchor.MiddleCenter);
         title.Color = Color.FromHex("2E4057");
 
         var button = Rect("Button", panel.SceneObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(220, 64), new Vector2(0, -78));
         var bImg = Image(button, DemoArt.Panel(220, 64, Color.FromHex("FF8C42"), Color.FromHex("B4541A"), 20f));
         var btn = button.SceneObject.AddComponent<Button>();
-        var label = Text(Rect("Label", button.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Drop a block", 24, UITextAlignment.MiddleCenter);
+        var label = Text(Rect("Label", button.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Drop a block", 24, TextAnchor.MiddleCenter);
         label.Color = Color.White;
         btn.OnClick.AddListener(() =>
         {
@@ -120,7 +120,7 @@ internal static class DemoScene
         var toggle = toggleRect.SceneObject.AddComponent<Toggle>();
         toggle.Graphic = checkImg;
         toggle.IsOn = true;
-        var toggleText = Text(Rect("ToggleLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 48), new Vector2(96, -164)), "Particles on", 24, UITextAlignment.MiddleLeft);
+        var toggleText = Text(Rect("ToggleLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 48), new Vector2(96, -164)), "Particles on", 24, TextAnchor.MiddleLeft);
         toggleText.Color = Color.FromHex("2E4057");
         toggle.OnValueChanged.AddListener(on =>
         {
@@ -138,12 +138,12 @@ internal static class DemoScene
         fill.FillOrigin = (int)UIFillOrigin360.Top;
         fill.FillAmount = 1f;
         Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, 0f, 4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        var countText = Text(Rect("CountdownLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 64), new Vector2(106, -226)), "Radial fill", 24, UITextAlignment.MiddleLeft);
+        var countText = Text(Rect("CountdownLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 64), new Vector2(106, -226)), "Radial fill", 24, TextAnchor.MiddleLeft);
         countText.Color = Color.FromHex("2E4057");
 
         var badge = Rect("Badge", canvasObj, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(250, 70), new Vector2(-24, -24));
         Image(badge, DemoArt.Panel(250, 70, Color.FromHex("2E4057").WithAlpha(0.92f), Color.FromHex("FFD166"), 20f));
-        var badgeText = Text(Rect("BadgeText", badge.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Best <sprite=\"DemoGems\" index=1> 305", 30, UITextAlignment.MiddleCenter);
+        var badgeText = Text(Rect("BadgeText", badge.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Best <sprite=\"DemoGems\" index=1> 305", 30, TextAnchor.MiddleCenter);
         badgeText.Color = Palette.Cream;
         badge.Transform.TweenScale(new Vector3(1.08f, 1.08f, 1f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
@@ -168,7 +168,7 @@ internal static class DemoScene
         return img;
     }
 
-    private static UIText Text(RectTransform rt, string text, float size, UITextAlignment alignment)
+    private static UIText Text(RectTransform rt, string text, float size, TextAnchor alignment)
     {
         var t = rt.SceneObject.AddComponent<UIText>();
         t.Text = text;
@@ -179,10 +179,87 @@ internal static class DemoScene
     }
 }
 
-/// <summary>The demo's physics corner; filled in once the physics facilities exist.</summary>
+/// <summary>The demo's physics corner: a ground, cradles swinging on rope joints, blocks that drop on a click.</summary>
 internal static class DemoPhysics
 {
-    public static void Build() { }
+    private static Sprite? s_Block;
+    private static int s_Dropped;
 
-    public static void DropBlock() { }
+    public static void Build()
+    {
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0, -4.6f, 0);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(18f, 0.8f);
+        var gsr = ground.AddComponent<SpriteRenderer>();
+        gsr.Sprite = DemoArt.Block(Color.FromHex("8BC34A"), Color.FromHex("558B2F"), Color.FromHex("33691E"), 1800, 80);
+        gsr.Size = new Vector2(18f, 0.8f);
+
+        Color[] balls = [Color.FromHex("FF6B6B"), Color.FromHex("FFD166"), Color.FromHex("4ECDC4")];
+        for (int i = 0; i < 3; i++)
+        {
+            var nail = new SceneObject("Nail");
+            nail.Transform.Position = new Vector3(-1.5f + i * 2.6f, 2.2f, 0);
+            var nb = nail.AddComponent<Rigidbody2D>();
+            nb.BodyType = RigidbodyType2D.Kinematic;
+            var ns = nail.AddComponent<SpriteRenderer>();
+            ns.Sprite = DemoArt.Nail();
+            ns.SortingOrder = 6;
+
+            var ball = new SceneObject("Ball");
+            ball.Transform.Position = new Vector3(-1.5f + i * 2.6f + 1.2f + i * 0.3f, 0.6f - i * 0.3f, 0);
+            var bb = ball.AddComponent<Rigidbody2D>();
+            bb.Mass = 1f;
+            ball.AddComponent<CircleCollider2D>().Radius = 0.45f;
+            var bs = ball.AddComponent<SpriteRenderer>();
+            bs.Sprite = DemoArt.Ball(balls[i], Color.Lerp(balls[i], Color.Black, 0.35f));
+            ball.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+            bs.SortingOrder = 5;
+            var joint = ball.AddComponent<DistanceJoint2D>();
+            joint.ConnectedBody = nb;
+
+            var rope = nail.AddComponent<Rope>();
+            rope.To = ball.Transform;
+        }
+        s_Block = DemoArt.Block(Color.FromHex("FFB74D"), Color.FromHex("F57C00"), Color.FromHex("E65100"));
+        for (int i = 0; i < 3; i++) { DropBlock(); }
+    }
+
+    public static void DropBlock()
+    {
+        var block = new SceneObject("Block");
+        block.Transform.Position = new Vector3(-5.2f + (s_Dropped % 4) * 0.35f, 1.5f + (s_Dropped % 3) * 0.8f, 0);
+        block.Transform.LocalEulerAngles = new Vector3(0, 0, 12f * (s_Dropped % 5) - 20f);
+        s_Dropped++;
+        var rb = block.AddComponent<Rigidbody2D>();
+        rb.Mass = 0.6f;
+        block.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
+        var sr = block.AddComponent<SpriteRenderer>();
+        sr.Sprite = s_Block;
+        sr.Size = new Vector2(0.7f, 0.7f);
+        sr.SortingOrder = 4;
+    }
+}
+
+/// <summary>Draws a rope from its object to another transform each frame.</summary>
+internal sealed class Rope : Behaviour
+{
+    public Transform? To;
+    private LineRenderer? m_Line;
+
+    protected override void Awake()
+    {
+        m_Line = SceneObject.AddComponent<LineRenderer>();
+        m_Line.StartWidth = m_Line.EndWidth = 0.06f;
+        m_Line.StartColor = m_Line.EndColor = Color.FromHex("5D4037");
+        m_Line.RoundCaps = true;
+        m_Line.SortingOrder = 3;
+        m_Line.PositionCount = 2;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_Line is null || !To.IsAlive()) { return; }
+        m_Line.SetPosition(0, Transform.Position);
+        m_Line.SetPosition(1, To.Position);
+    }
 }

@@ -53,3 +53,37 @@ public static partial class BodyTrajectory
         return [p, v];
     }
 }
+
+public static partial class BodyTrajectory
+{
+    public static Vector3[]? GetTrajectory(Platform.Rigidbody2D? body2D, int stepCount, float timeBetweenStep) =>
+        GetTrajectory(body2D, stepCount, timeBetweenStep, Vector3.Zero, Vector3.Zero);
+
+    public static Vector3[]? GetTrajectory(Platform.Rigidbody2D? body2D, int stepCount, float timeBetweenStep, Vector3 addedForce) =>
+        GetTrajectory(body2D, stepCount, timeBetweenStep, addedForce, Vector3.Zero);
+
+    /// <summary>Predicts a dynamic 2D body; null for a missing or non-dynamic body or refused counts.</summary>
+    public static Vector3[]? GetTrajectory(Platform.Rigidbody2D? body2D, int stepCount, float timeBetweenStep, Vector3 addedForce, Vector3 transformVelocity)
+    {
+        if (!(timeBetweenStep > 0f) || stepCount < 1 || !Platform.Life.IsAlive(body2D) || body2D.BodyType != Platform.RigidbodyType2D.Dynamic) { return null; }
+        var v = body2D.Velocity;
+        var g = Platform.Physics2D.Gravity * body2D.GravityScale;
+        return CalculateTrajectory(body2D.Transform.Position, body2D.Mass, body2D.LinearDrag, new Vector3(v.X, v.Y, 0f), new Vector3(g.X, g.Y, 0f),
+            stepCount, timeBetweenStep, addedForce, transformVelocity);
+    }
+
+    public static Vector3[]? GetTrajectory(Platform.Rigidbody? body3D, int stepCount, float timeBetweenStep) =>
+        GetTrajectory(body3D, stepCount, timeBetweenStep, Vector3.Zero, Vector3.Zero);
+
+    public static Vector3[]? GetTrajectory(Platform.Rigidbody? body3D, int stepCount, float timeBetweenStep, Vector3 addedForce) =>
+        GetTrajectory(body3D, stepCount, timeBetweenStep, addedForce, Vector3.Zero);
+
+    /// <summary>Predicts a 3D body: a kinematic one starts at rest and feels no gravity.</summary>
+    public static Vector3[]? GetTrajectory(Platform.Rigidbody? body3D, int stepCount, float timeBetweenStep, Vector3 addedForce, Vector3 transformVelocity)
+    {
+        if (!(timeBetweenStep > 0f) || stepCount < 1 || !Platform.Life.IsAlive(body3D)) { return null; }
+        var v = body3D.IsKinematic ? Vector3.Zero : body3D.Velocity;
+        var a = body3D.UseGravity && !body3D.IsKinematic ? Platform.Physics3D.Gravity : Vector3.Zero;
+        return CalculateTrajectory(body3D.Transform.Position, body3D.Mass, body3D.Drag, v, a, stepCount, timeBetweenStep, addedForce, transformVelocity);
+    }
+}

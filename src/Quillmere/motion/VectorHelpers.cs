@@ -230,6 +230,19 @@ namespace Brannic.BaseLib.Engine
 
     public static partial class Generic
     {
+        /// <summary>Connects the object's fixed joint (added when it has none) to a body.</summary>
+        public static void BindFixedJoint2D(SceneObject? sceneObject, Rigidbody2D? connected)
+        {
+            if (!sceneObject.IsAlive() || !connected.IsAlive()) { return; }
+            var joint = sceneObject.GetComponent<FixedJoint2D>() ?? sceneObject.AddComponent<FixedJoint2D>();
+            joint.ConnectedBody = connected;
+        }
+
+        public static void BindFixedJoint2D(FixedJoint2D? fixedJoint, Rigidbody2D? connected)
+        {
+            if (fixedJoint.IsAlive() && connected.IsAlive()) { fixedJoint.ConnectedBody = connected; }
+        }
+
         public static bool IsInPlace(Vector2 point, float left, float right, float bottom, float top) =>
             point.X >= left && point.X <= right && point.Y >= bottom && point.Y <= top;
 

@@ -66,14 +66,14 @@ public sealed class CanvasDrawingTests : EngineTest
     // Canvas at two screen pixels per unit; the text's rectangle spans x 20..220 and y 620..700 in screen pixels (y down).
     // The recording context measures half the size per character, so "abcd" at 20 pixels is 40 wide.
     [Theory]
-    [InlineData(UITextAlignment.UpperLeft, "abcd", true, "abcd@20,620")]
-    [InlineData(UITextAlignment.MiddleCenter, "abcd", true, "abcd@100,650")]
-    [InlineData(UITextAlignment.LowerRight, "abcd", true, "abcd@180,680")]
-    [InlineData(UITextAlignment.UpperLeft, "aaaa bbbb cccc dddd eeee", true, "aaaa bbbb cccc dddd@20,620 eeee@20,640")]
-    [InlineData(UITextAlignment.LowerLeft, "aaaa bbbb cccc dddd eeee", true, "aaaa bbbb cccc dddd@20,660 eeee@20,680")]
-    [InlineData(UITextAlignment.UpperLeft, "aaaa bbbb cccc dddd eeee", false, "aaaa bbbb cccc dddd eeee@20,620")]
-    [InlineData(UITextAlignment.UpperRight, "ab\ncd", true, "ab@200,620 cd@200,640")]
-    public void Text_IsWrappedAlignedAndScaledIntoItsRectangle(UITextAlignment alignment, string text, bool wrap, string expected)
+    [InlineData(TextAnchor.UpperLeft, "abcd", true, "abcd@20,620")]
+    [InlineData(TextAnchor.MiddleCenter, "abcd", true, "abcd@100,650")]
+    [InlineData(TextAnchor.LowerRight, "abcd", true, "abcd@180,680")]
+    [InlineData(TextAnchor.UpperLeft, "aaaa bbbb cccc dddd eeee", true, "aaaa bbbb cccc dddd@20,620 eeee@20,640")]
+    [InlineData(TextAnchor.LowerLeft, "aaaa bbbb cccc dddd eeee", true, "aaaa bbbb cccc dddd@20,660 eeee@20,680")]
+    [InlineData(TextAnchor.UpperLeft, "aaaa bbbb cccc dddd eeee", false, "aaaa bbbb cccc dddd eeee@20,620")]
+    [InlineData(TextAnchor.UpperRight, "ab\ncd", true, "ab@200,620 cd@200,640")]
+    public void Text_IsWrappedAlignedAndScaledIntoItsRectangle(TextAnchor alignment, string text, bool wrap, string expected)
     {
         var canvas = Ui.Canvas("Canvas", reference: new Vector2(640, 360));
         var label = Ui.Box("Label", canvas, 10, 10, 100, 40).SceneObject.AddComponent<UIText>();

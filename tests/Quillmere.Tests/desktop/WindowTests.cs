@@ -101,6 +101,24 @@ public class WindowTests
         Directory.Delete(dir, true);
     }
 
+    [WindowFact]
+    public void TheDemoSceneDrawsBodiesTextAndUi()
+    {
+        using var display = TestDisplay.Open();
+        var dir = TempDir();
+        var shot = Path.Combine(dir, "demo.png");
+        var (code, _, stderr) = RunGame(display.Name, dir, "--demo", "--frames", "60", "--screenshot", shot);
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        var image = Image.DecodePng(File.ReadAllBytes(shot));
+        var colours = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 7)
+        {
+            for (int x = 0; x < image.Width; x += 7) { var c = image.GetPixel(x, y); colours.Add(c.R8 << 16 | c.G8 << 8 | c.B8); }
+        }
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours: the demo looks empty");
+        Directory.Delete(dir, true);
+    }
+
     [Fact]
     public void WithoutADisplayTheGamePrintsOneLineAndExitsNonZero()
     {

@@ -110,3 +110,45 @@ public class LineDrawingTests : GameTest
         Assert.Equal(0f, line.GetPosition(1).Z);
     }
 }
+
+public class BodyTrajectoryTests : GameTest
+{
+    [Theory]
+    [InlineData(Platform.RigidbodyType2D.Dynamic, true)]
+    [InlineData(Platform.RigidbodyType2D.Kinematic, false)]
+    [InlineData(Platform.RigidbodyType2D.Static, false)]
+    public void OnlyDynamic2DBodiesArePredicted(Platform.RigidbodyType2D type, bool predicted)
+    {
+        var body = new Platform.SceneObject("b").AddComponent<Platform.Rigidbody2D>();
+        body.BodyType = type;
+        Assert.Equal(predicted, BodyTrajectory.GetTrajectory(body, 3, 1f) is not null);
+    }
+
+    [Fact]
+    public void PredictionFollowsTheSimulatedFlightLessTheHalfGravityTermPerStep()
+    {
+        var o = new Platform.SceneObject("ball");
+        var body = o.AddComponent<Platform.Rigidbody2D>();
+        o.AddComponent<Platform.CircleCollider2D>().Radius = 0.2f;
+        body.Mass = 1f;
+        body.Velocity = new Vector2(2f, 5f);
+        var predicted = BodyTrajectory.GetTrajectory(body, 10, 1f)!;
+        Backend.FrameSeconds = Platform.Time.FixedDeltaTime;
+        Platform.Engine.Step(10);
+        var flown = o.Transform.Position;
+        // The physics step is semi-implicit Euler; the prediction adds ½·g·dt² on every step on top of it.
+        float h = 0.5f * Platform.Physics2D.Gravity.Y * Platform.Time.FixedDeltaTime * Platform.Time.FixedDeltaTime;
+        Assert.Equal(flown.X, predicted[^1].X, 3);
+        Assert.Equal(flown.Y + 10 * h, predicted[^1].Y, 3);
+    }
+
+    [Fact]
+    public void KinematicBodyIn3DMovesOnlyByWhatIsAdded()
+    {
+        var body = new Platform.SceneObject("k").AddComponent<Platform.Rigidbody>();
+        body.IsKinematic = true;
+        body.Velocity = new Vector3(9, 9, 9);
+        var p = BodyTrajectory.GetTrajectory(body, 1, 1f, Vector3.Zero, new Vector3(1, 0, 0))![0];
+        Assert.Equal(new Vector3(0.02f, 0, 0), p);
+    }
+}
