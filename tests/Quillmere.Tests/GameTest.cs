@@ -34,6 +34,8 @@ public abstract class GameTest : IDisposable
         App.Version = "1.0.0";
         RemoteSettingsService.ResetForTests();
         DataBase.ResetForTests();
+        ScoreInfo.ResetForTests();
+        AudioControlMap.ResetForTests();
     }
 
     public virtual void Dispose()

@@ -26,14 +26,6 @@ public sealed class ScoreTests : GameTest
         public void OnCompleted() => Seen.Add("completed");
     }
 
-    public ScoreTests() => ScoreInfo.ResetForTests();
-
-    public override void Dispose()
-    {
-        ScoreInfo.ResetForTests();
-        base.Dispose();
-    }
-
     private string ScorePath => Path.Combine(DataDir, "Data", "Local", "Score.dat");
 
     private static void Flush() => Assert.True(DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10)));

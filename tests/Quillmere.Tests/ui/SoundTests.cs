@@ -19,14 +19,6 @@ public sealed class SoundTests : GameTest
         public void OnCompleted() { }
     }
 
-    public SoundTests() => AudioControlMap.ResetForTests();
-
-    public override void Dispose()
-    {
-        AudioControlMap.ResetForTests();
-        base.Dispose();
-    }
-
     private static readonly AudioClip sr_Clip = AudioClip.Create("Hop", Synth.Tone(Waveform.Sine, 440f, 0.5f), 1, Synth.DefaultSampleRate);
     private static readonly AudioClip sr_Click = AudioClip.Create("Click", Synth.Tone(Waveform.Square, 880f, 0.1f), 1, Synth.DefaultSampleRate);
 
