@@ -38,7 +38,8 @@ public static class Launcher
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
-            Engine.Start(backend, options.Demo ? DemoScene.c_Name : LoaderScene.c_Name, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
+            var first = options.Demo switch { "engine" => DemoScene.c_Name, "kit" => KitDemoScene.c_Name, _ => LoaderScene.c_Name };
+            Engine.Start(backend, first, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
             // Saves run in the background; a best score set just before closing still reaches its file.
             if (!Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds)))
@@ -65,6 +66,7 @@ public static class Launcher
         Scenes.Register(LoaderScene.c_Name, LoaderScene.Build);
         Scenes.Register(MainScene.c_Name, MainScene.Build);
         Scenes.Register(DemoScene.c_Name, DemoScene.Build);
+        Scenes.Register(KitDemoScene.c_Name, KitDemoScene.Build);
     }
 
     /// <summary>Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would.</summary>
@@ -86,13 +88,13 @@ public static class Launcher
         return 0;
     }
 
-    internal sealed record Options(int Frames, string? Screenshot, bool Demo)
+    internal sealed record Options(int Frames, string? Screenshot, string? Demo)
     {
         public static Options Parse(string[] args)
         {
             int frames = 0;
             string? shot = null;
-            bool demo = false;
+            string? demo = null;
             for (int i = 0; i < args.Length; i++)
             {
                 switch (args[i])
@@ -101,10 +103,12 @@ public static class Launcher
                         frames = f; i++; break;
                     case "--screenshot" when i + 1 < args.Length:
                         shot = args[++i]; break;
+                    case "--demo" when i + 1 < args.Length && args[i + 1] is "engine" or "kit":
+                        demo = args[++i]; break;
                     case "--demo":
-                        demo = true; break;
+                        demo = "engine"; break;
                     default:
-                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo)");
+                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo [engine|kit])");
                 }
             }
             if (shot is not null && frames == 0) { frames = 120; }

@@ -59,6 +59,16 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that needs a display; skipped, with the reason, where none can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        var why = TestDisplay.Unavailable();
+        if (why is not null) { Skip = why; }
+    }
+}
+
 public class WindowTests
 {
     private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
@@ -101,13 +111,15 @@ public class WindowTests
         Directory.Delete(dir, true);
     }
 
-    [WindowFact]
-    public void TheDemoSceneDrawsBodiesTextAndUi()
+    [WindowTheory]
+    [InlineData("engine", 60)]
+    [InlineData("kit", 260)]
+    public void TheDemoScenesDrawAFullPicture(string demo, int frames)
     {
         using var display = TestDisplay.Open();
         var dir = TempDir();
         var shot = Path.Combine(dir, "demo.png");
-        var (code, _, stderr) = RunGame(display.Name, dir, "--demo", "--frames", "60", "--screenshot", shot);
+        var (code, _, stderr) = RunGame(display.Name, dir, "--demo", demo, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot);
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var image = Image.DecodePng(File.ReadAllBytes(shot));
         var colours = new HashSet<int>();
