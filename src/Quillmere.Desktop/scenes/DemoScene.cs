@@ -14,11 +14,7 @@ internal static class DemoScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = Palette.Sky;
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        SceneParts.AddMainCamera(Palette.Sky);
 
         var sky = new SceneObject("Sky").AddComponent<SpriteRenderer>();
         sky.Sprite = DemoArt.SkyGradient();

@@ -19,16 +19,9 @@ internal static class KitDemoScene
 
     public static void Build(Scene scene)
     {
-        var app = new SceneObject("Application");
-        var program = new SceneObject("Program");
-        program.Transform.SetParent(app.Transform);
-        program.AddComponent<Brannic.BaseLib.Engine.Program>();
-
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = Palette.Sky;
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        SceneParts.AddApplication();
+        var cam = SceneParts.AddMainCamera(Palette.Sky);
+        var camera = cam.SceneObject;
 
         var background = new SceneObject("Background");
         background.Transform.SetParent(camera.Transform, false);

@@ -12,16 +12,8 @@ internal static class MainScene
 
     public static void Build(Scene scene)
     {
-        var app = new SceneObject("Application");
-        var program = new SceneObject("Program");
-        program.Transform.SetParent(app.Transform);
-        program.AddComponent<Brannic.BaseLib.Engine.Program>();
-
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = Palette.Sky;
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        SceneParts.AddApplication();
+        var cam = SceneParts.AddMainCamera(Palette.Sky);
 
         new SceneObject("Game").AddComponent<StartupGame>();
     }
