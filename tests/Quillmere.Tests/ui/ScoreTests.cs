@@ -309,4 +309,55 @@ public sealed class ScoreTests : GameTest
         Assert.Equal((1, 1), (board.Panel.ScoreNotes, board.Panel.StateNotes));
         Assert.Equal(["-:0/0", "Score:4/4"], other.Seen);
     }
+    // ----- the plain score panel -----
+
+    /// <summary>
+    /// A plain score panel under a canvas (which subscribes it) after "set N" / "add N" on the points, "streak N" on the
+    /// centre streak, "none" (no key), "reset" and "destroy" (the panel goes, its text stays): only an update with a
+    /// key rewrites the text, always with the points.
+    /// </summary>
+    [Theory]
+    [InlineData("", "start")]
+    [InlineData("set 5", "5")]
+    [InlineData("set 5 | add -7", "-2")]
+    [InlineData("set 5 | reset", "5")]
+    [InlineData("set 5 | reset | streak 3", "0")]
+    [InlineData("streak 3", "0")]
+    [InlineData("none", "start")]
+    [InlineData("set 5 | destroy | set 9", "5")]
+    public void ScorePanel_ShowsThePointsAfterEachKeyedUpdateOnly(string script, string expected)
+    {
+        ScorePanel? panel = null;
+        UIText? text = null;
+        Kit.Scene(() =>
+        {
+            var ui = new SceneObject("UI");
+            ui.AddComponent<Canvas>();
+            ui.AddComponent<UICanvas>();
+            var o = Kit.Child("ScorePanel", ui);
+            panel = o.AddComponent<ScorePanel>();
+            text = Kit.Child("Text", o).AddComponent<UIText>();
+            text.Text = "start";
+            panel.ScoreText = text;
+        });
+        var info = ScoreInfo.Singleton;
+        foreach (var step in script.Split(" | ", StringSplitOptions.RemoveEmptyEntries))
+        {
+            var word = step.Split(' ');
+            switch (word[0])
+            {
+                case "set": info.UpdateScore(ScoreKey.Score, int.Parse(word[1], CultureInfo.InvariantCulture), false); break;
+                case "add": info.UpdateScore(ScoreKey.Score, int.Parse(word[1], CultureInfo.InvariantCulture), true); break;
+                case "streak": info.UpdateScore(ScoreKey.HitBullseye, int.Parse(word[1], CultureInfo.InvariantCulture), false); break;
+                case "none": info.UpdateScore(null, 4, false); break;
+                case "reset": info.Reset(); break;
+                case "destroy":
+                    text!.Transform.SetParent(null, true);
+                    EngineObject.Destroy(panel!.SceneObject);
+                    Engine.Step();
+                    break;
+            }
+        }
+        Assert.Equal(expected, text!.Text);
+    }
 }

@@ -10,6 +10,7 @@ public class ScreenTests : GameTest
     {
         OrientationSetting.ResetForTests();
         Running.MainCamera = null;
+        Brannic.BaseLib.Engine.Random.UseDefaultSource();
         base.Dispose();
     }
 
@@ -201,5 +202,77 @@ public class ScreenTests : GameTest
         back.Enabled = false;
         Engine.Step();
         Assert.Equal(new Vector3(3f, 4f, -10f), camera.Transform.Position);
+    }
+    /// <summary>Every draw at the same fraction of its range: whole numbers give their lowest value.</summary>
+    private sealed class FixedDraw(float fraction) : IRandomSource
+    {
+        public int Range(int minInclusive, int maxExclusive) => minInclusive;
+        public float Range(float minInclusive, float maxInclusive) => minInclusive + (maxInclusive - minInclusive) * fraction;
+    }
+
+    /// <summary>
+    /// A band of three items under a camera of size 5 on a 1280 x 720 screen (borders at ±(5 × 16/9 + 2)). With every
+    /// draw at the low end, an item starts on the near border side and, drifting right to left, first spreads to the
+    /// left border, so its next frame restarts it at the right border; left to right it simply drifts on at the
+    /// lowest speed. Without a direction nothing ever moves.
+    /// </summary>
+    [Theory]
+    [InlineData(FlutteringDirection.RightToLeft, "restart")]
+    [InlineData(FlutteringDirection.LeftToRight, "drift")]
+    [InlineData(FlutteringDirection.None, "still")]
+    public void FlutteringSpreadsItsClonesAndDriftsThemAcrossTheView(FlutteringDirection direction, string motion)
+    {
+        Brannic.BaseLib.Engine.Random.Source = new FixedDraw(0f);
+        var picture = new Sprite(new Texture(new Image(2, 2)), name: "Leaf");
+        Fluttering? band = null;
+        Kit.Scene(() =>
+        {
+            var camera = Kit.Camera("Camera", 0f);
+            var template = new SceneObject("Leaf");
+            template.Transform.Position = new Vector3(100f, 100f, 0f);
+            var item = template.AddComponent<FlutteringItem>();
+            item.SpriteView = template.AddComponent<SpriteRenderer>();
+            var o = new SceneObject("Band");
+            o.Transform.SetParent(camera.Transform, false);
+            band = o.AddComponent<Fluttering>();
+            (band.FlutteringDirection, band.Item, band.Count, band.Sprites) = (direction, item, 3u, [picture]);
+            (band.MinSpeed, band.MaxSpeed, band.MinHeight, band.MaxHeight) = (2f, 5f, -1f, 5f);
+        });
+        Engine.Step();
+        float border = 5f * 1280f / 720f + Fluttering.c_Redundancy;
+        Assert.Equal((-border, border), (FlutteringItem.LeftBorder, FlutteringItem.RightBorder), new FloatPairComparer());
+        var clones = band!.SceneObject.GetComponentsInChildren<FlutteringItem>();
+        Assert.Equal(3, clones.Length);
+        Assert.All(clones, c => Assert.Same(picture, c.SpriteView!.Sprite));
+        var before = clones.Select(c => c.Transform.LocalPosition).ToArray();
+        Engine.Step();
+        float step = 2f * Time.DeltaTime;
+        for (int i = 0; i < clones.Length; i++)
+        {
+            var now = clones[i].Transform.LocalPosition;
+            var was = before[i];
+            switch (motion)
+            {
+                case "restart":
+                    Assert.Equal(border, was.X, 4);
+                    Assert.Equal(border - step, now.X, 4);
+                    Assert.Equal((-1f, -0.3f), (now.Y, now.Z), new FloatPairComparer());
+                    break;
+                case "drift":
+                    Assert.Equal(was.X + step, now.X, 4);
+                    Assert.True(was.X > -border && was.X < border, "between the borders");
+                    Assert.Equal((-1f, -0.3f), (now.Y, now.Z), new FloatPairComparer());
+                    break;
+                default:
+                    Assert.Equal(was, now);
+                    break;
+            }
+        }
+    }
+
+    private sealed class FloatPairComparer : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
+        public int GetHashCode((float, float) obj) => 0;
     }
 }
