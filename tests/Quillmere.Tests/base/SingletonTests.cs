@@ -8,11 +8,18 @@ public class SingletonTests : GameTest
 {
     public sealed class Banner : LazySingletonComponent<Banner>;
 
-    public SingletonTests() => Banner.ResetForTests();
+    public sealed class Keeper : Brannic.BaseLib.Engine.SingletonComponent<Keeper>;
+
+    public SingletonTests()
+    {
+        Banner.ResetForTests();
+        Keeper.ResetForTests();
+    }
 
     public override void Dispose()
     {
         Banner.ResetForTests();
+        Keeper.ResetForTests();
         base.Dispose();
     }
 
@@ -51,6 +58,37 @@ public class SingletonTests : GameTest
         EngineLog.MessageReceived += (m, _, t) => { if (t == LogType.Warning) { warnings.Add(m); } };
         Assert.Null(Banner.Singleton);
         Assert.Equal(["[Singleton] Instance 'Quillmere.Tests.BaseLib.SingletonTests+Banner' already destroyed. Returning null."], warnings);
+    }
+
+    /// <summary>A root object gets its name bracketed (unless it starts with "[") and survives loads; a child keeps both as they are.</summary>
+    [Theory]
+    [InlineData("Stop", true, "[Stop]", true)]
+    [InlineData("[Stop", true, "[Stop", true)]
+    [InlineData("Stop]", true, "[Stop]]", true)]
+    [InlineData("Stop", false, "Stop", false)]
+    public void LazySingletonNamesAndKeepsOnlyARootObject(string name, bool root, string expectedName, bool persistent)
+    {
+        var o = new SceneObject(name);
+        if (!root) { o.Transform.SetParent(new SceneObject("Parent").Transform, false); }
+        var b = o.AddComponent<Banner>();
+        Assert.Equal((expectedName, persistent), (o.Name, o.IsPersistent));
+        Assert.Same(b, Banner.Singleton);
+    }
+
+    /// <summary>The first instance is the singleton for good; only a root object is kept across scene loads.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void SingletonComponentRemembersItsFirstInstance(bool root, bool persistent)
+    {
+        var o = new SceneObject("Keeper");
+        if (!root) { o.Transform.SetParent(new SceneObject("Parent").Transform, false); }
+        var first = o.AddComponent<Keeper>();
+        var second = new SceneObject("Other").AddComponent<Keeper>();
+        Assert.Same(first, Keeper.Singleton);
+        Assert.True(second.IsAlive());
+        Assert.Equal(persistent, o.IsPersistent);
+        Assert.Equal("Keeper", o.Name);
     }
 
     private sealed class PerThread : ThreadSingleton<PerThread>;

@@ -83,4 +83,50 @@ public sealed class PointerInputTests : GameTest
         if (trigger is not null) { trigger.OnPointerUp(new PointerEventData()); }
         Assert.Equal(staysOpen, panel!.ActiveSelf);
     }
+    /// <summary>Every bind adds a further entry of its kind; missing objects, controls or actions add nothing.</summary>
+    [Fact]
+    public void Bind_AddsAnEntryPerCall_AndSkipsWhatIsMissing()
+    {
+        var o = new SceneObject("Target");
+        o.AddComponent<UIImage>();
+        var button = o.AddComponent<Button>();
+        var log = new List<string>();
+        EventTriggerEx.Bind(o, EventTriggerType.PointerUp, () => log.Add("up"));
+        EventTriggerEx.Bind(o, EventTriggerType.PointerUp, () => log.Add("up"));
+        EventTriggerEx.Bind(button, EventTriggerType.PointerDown, () => log.Add("down"));
+        EventTriggerEx.Bind(button, EventTriggerType.PointerUp, s => log.Add("sender " + s.SceneObject.Name));
+        EventTriggerEx.Bind((SceneObject?)null, EventTriggerType.PointerUp, () => log.Add("none"));
+        EventTriggerEx.Bind(o, EventTriggerType.PointerUp, (Action?)null);
+        EventTriggerEx.Bind((Selectable?)null, EventTriggerType.PointerUp, s => log.Add("none"));
+
+        var trigger = o.GetComponent<EventTrigger>()!;
+        Assert.Same(trigger, EventTriggerEx.GetEventTrigger(o));
+        Assert.Single(o.GetComponents<EventTrigger>());
+        trigger.OnPointerDown(new PointerEventData());
+        trigger.OnPointerUp(new PointerEventData());
+        Assert.Equal(["down", "up", "up", "sender Target"], log);
+    }
+
+    /// <summary>The enabled flag is set only on a change, so no enable or disable callback runs for nothing.</summary>
+    [Theory]
+    [InlineData(true, true, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    [InlineData(false, false, 0)]
+    public void SetEnableEx_SwitchesOnlyOnAChange(bool enabled, bool wanted, int callbacks)
+    {
+        var counter = new SceneObject("Counter").AddComponent<SwitchCounter>();
+        counter.Enabled = enabled;
+        counter.Switches = 0;
+        counter.SetEnableEx(wanted);
+        Assert.Equal((wanted, callbacks), (counter.Enabled, counter.Switches));
+        BehaviourEx.SetEnableEx(null, true);
+    }
+
+    public sealed class SwitchCounter : Behaviour
+    {
+        public int Switches;
+        protected override void OnEnable() => Switches++;
+        protected override void OnDisable() => Switches++;
+    }
 }
