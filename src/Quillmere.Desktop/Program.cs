@@ -38,6 +38,9 @@ public static class Launcher
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
+            // A run of a given number of frames is a recording: each frame is a sixtieth of a second, so the
+            // picture at frame N does not depend on how busy the machine is.
+            if (options.Frames > 0) { backend.FixedFrameSeconds = 1f / 60f; }
             var first = options.Demo switch { "engine" => DemoScene.c_Name, "kit" => KitDemoScene.c_Name, _ => LoaderScene.c_Name };
             Engine.Start(backend, first, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();

@@ -103,6 +103,12 @@ public sealed partial class RaylibBackend : IBackend
         return (scale, (w - ScreenWidth * scale) / 2f, (h - ScreenHeight * scale) / 2f);
     }
 
+    /// <summary>
+    /// When set, every frame counts as this many seconds whatever time really passed (for recordings and screenshots
+    /// taken at a given frame); null (the default) uses the real frame time.
+    /// </summary>
+    public float? FixedFrameSeconds { get; set; }
+
     /// <inheritdoc/>
     public float BeginFrame(out InputFrame input)
     {
@@ -121,7 +127,7 @@ public sealed partial class RaylibBackend : IBackend
         double now = Raylib.GetTime();
         float dt = (float)(now - m_LastFrame);
         m_LastFrame = now;
-        return dt;
+        return FixedFrameSeconds ?? dt;
     }
 
     /// <inheritdoc/>

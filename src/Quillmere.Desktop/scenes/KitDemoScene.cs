@@ -198,6 +198,13 @@ internal sealed class KitDemoDriver : Behaviour
         {
             text.Text = Basis.sr_PositivePreText + RichTextEx.GetSpriteNumber(points, Basis.c_SpriteText_Number_Dew, false, 0);
         }
+        StartRoutine(CountOnArrival(points));
+    }
+
+    /// <summary>The score counts the points when they land in it.</summary>
+    private IEnumerator CountOnArrival(int points)
+    {
+        yield return new WaitSeconds(c_FlightSeconds);
         Sounds?.Play(SoundBank.Pop, 0.6f);
         m_Score += points;
         ScoreText.SetSpriteNumber(m_Score, Basis.c_SpriteText_Number_Dew, false, 0);
