@@ -33,7 +33,10 @@ public static class Storage
             }
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) { return Path.Combine(xdg, App.ProductName); }
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            // The home folder need not exist yet (it is created with the data); a home that is unknown or relative
+            // must not put the data under the working directory, so the temporary directory takes its place.
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+            if (string.IsNullOrWhiteSpace(home) || !Path.IsPathRooted(home)) { return Path.Combine(Path.GetTempPath(), App.ProductName + "-data"); }
             return Path.Combine(home, ".local", "share", App.ProductName);
         }
     }
@@ -75,7 +78,7 @@ public static class Resources
     private static string? Locate(string path)
     {
         if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path)) { return null; }
-        var root = Path.GetFullPath(ContentRoot);
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(ContentRoot));
         var baseName = Path.GetFullPath(Path.Combine(root, path));
         if (!baseName.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) { return null; }
         foreach (var ext in s_TextExtensions)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Quillmere.Desktop.Art;
+using Quillmere.Desktop.Sounds;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
@@ -11,10 +12,12 @@ namespace Quillmere.Desktop.SceneBuilders;
 internal static class DemoScene
 {
     public const string c_Name = "Demo";
+    private static SoundPlayer? s_Sounds;
 
     public static void Build(Scene scene)
     {
-        SceneParts.AddMainCamera(Palette.Sky);
+        SceneParts.AddMainCamera(Palette.Sky).SceneObject.AddComponent<AudioListener>();
+        s_Sounds = SoundBank.AddPlayer();
 
         var sky = new SceneObject("Sky").AddComponent<SpriteRenderer>();
         sky.Sprite = DemoArt.SkyGradient();
@@ -105,6 +108,7 @@ internal static class DemoScene
         label.Color = Color.White;
         btn.OnClick.AddListener(() =>
         {
+            s_Sounds?.Play(SoundBank.Click);
             DemoPhysics.DropBlock();
             button.Transform.ShakeScale(0.3f, 0.15f);
         });
@@ -120,6 +124,7 @@ internal static class DemoScene
         toggleText.Color = Color.FromHex("2E4057");
         toggle.OnValueChanged.AddListener(on =>
         {
+            s_Sounds?.Play(SoundBank.Click, 0.7f);
             toggleText.Text = on ? "Particles on" : "Particles off";
             var ps = SceneObject.Find("Confetti")?.GetComponent<ParticleSystem>();
             if (on) { ps?.Play(); } else { ps?.Stop(); }

@@ -4,6 +4,7 @@ using Brannic.BaseLib.Engine;
 using Brannic.BaseLib.Engine.Reusability;
 using Platform;
 using Quillmere.Desktop.Art;
+using Quillmere.Desktop.Sounds;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
@@ -22,6 +23,7 @@ internal static class KitDemoScene
         SceneParts.AddApplication();
         var cam = SceneParts.AddMainCamera(Palette.Sky);
         var camera = cam.SceneObject;
+        camera.AddComponent<AudioListener>();
 
         var background = new SceneObject("Background");
         background.Transform.SetParent(camera.Transform, false);
@@ -94,6 +96,7 @@ internal static class KitDemoScene
         driver.ScoreText = scoreText;
         driver.BestText = bestText;
         driver.FloatingScore = tween;
+        driver.Sounds = SoundBank.AddPlayer();
     }
 
     private static RectTransform Panel(SceneObject canvas, string name, params GameState[] states)
@@ -144,6 +147,7 @@ internal sealed class KitDemoDriver : Behaviour
     public UIText? ScoreText;
     public UIText? BestText;
     public ScoreTween? FloatingScore;
+    public SoundPlayer? Sounds;
     private int m_Score;
     private float m_Phase;
 
@@ -174,6 +178,7 @@ internal sealed class KitDemoDriver : Behaviour
             yield return new WaitSeconds(1f);
             BestText.SetSpriteNumber(Math.Max(m_Score, 305), Basis.c_SpriteText_Number_Red, false, 0);
             GameStateInfo.Singleton.Update(GameState.Over);
+            Sounds?.Play(SoundBank.Chime, 0.8f);
             yield return new WaitSeconds(3.2f);
             GameStateInfo.Singleton.Update(GameState.Restart);
         }
@@ -193,6 +198,7 @@ internal sealed class KitDemoDriver : Behaviour
         {
             text.Text = Basis.sr_PositivePreText + RichTextEx.GetSpriteNumber(points, Basis.c_SpriteText_Number_Dew, false, 0);
         }
+        Sounds?.Play(SoundBank.Pop, 0.6f);
         m_Score += points;
         ScoreText.SetSpriteNumber(m_Score, Basis.c_SpriteText_Number_Dew, false, 0);
     }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Xml;
 using Brannic.BaseLib.Core;
+using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
@@ -13,8 +13,8 @@ public class Localization
 {
     private static Localization? s_Singleton;
 
-    /// <summary>The system language's name (tests replace it); by default from the current UI culture.</summary>
-    internal static Func<string> s_SystemLanguage = static () => CultureInfo.CurrentUICulture.Name;
+    /// <summary>The system language as the platform reports it (tests replace it).</summary>
+    internal static Func<SystemLanguage> s_SystemLanguage = static () => App.SystemLanguage;
 
     private readonly Task m_InitTask;
     private readonly string r_LocalizationResource;
@@ -77,8 +77,7 @@ public class Localization
     /// <summary>"Chinese" when the system language is Chinese (simplified or traditional), else null.</summary>
     public string? LanguageMediator()
     {
-        var name = s_SystemLanguage() ?? string.Empty;
-        return name.Equals("zh", StringComparison.OrdinalIgnoreCase) || name.StartsWith("zh-", StringComparison.OrdinalIgnoreCase)
+        return s_SystemLanguage() is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional
             ? "Chinese" : null;
     }
 
@@ -108,6 +107,6 @@ public class Localization
     internal static void ResetForTests()
     {
         s_Singleton = null;
-        s_SystemLanguage = static () => CultureInfo.CurrentUICulture.Name;
+        s_SystemLanguage = static () => App.SystemLanguage;
     }
 }

@@ -127,14 +127,16 @@ public class XmlTextTests : DataTest
     }
 
     [Theory]
-    [InlineData("en-US", "Restart", "Restart")]
-    [InlineData("zh-CN", "Restart", "重新开始")]
-    [InlineData("zh-Hant-TW", "Revive", "复活")]
-    [InlineData("fr-FR", "Quit", "Quit the game?")]
-    public void ALookupAnswersFromTheDeviceLanguageThenTheDefault(string culture, string key, string expected)
+    [InlineData(SystemLanguage.English, "Restart", "Restart")]
+    [InlineData(SystemLanguage.ChineseSimplified, "Restart", "重新开始")]
+    [InlineData(SystemLanguage.ChineseTraditional, "Revive", "复活")]
+    [InlineData(SystemLanguage.Chinese, "Yes", "是")]
+    [InlineData(SystemLanguage.French, "Quit", "Quit the game?")]
+    [InlineData(SystemLanguage.Unknown, "No", "No")]
+    public void ALookupAnswersFromTheDeviceLanguageThenTheDefault(SystemLanguage language, string key, string expected)
     {
         OnMainLoop();
-        Localization.s_SystemLanguage = () => culture;
+        Localization.s_SystemLanguage = () => language;
         var l10n = Localization.Singleton;
         var lookups = new[] { l10n.GetLocalization(key), l10n.GetLocalization("AppName"), l10n.GetSpecial("AppName"), l10n.GetSpecial(key), l10n.GetLocalization(null) };
         Assert.True(StepUntil(() => lookups.All(t => t.IsCompleted)));
@@ -145,6 +147,18 @@ public class XmlTextTests : DataTest
         Assert.Null(Await(lookups[4]));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.ChineseTraditional, "Chinese")]
+    [InlineData(SystemLanguage.Chinese, "Chinese")]
+    [InlineData(SystemLanguage.Japanese, null)]
+    public void TheTableLanguageFollowsThePlatformsSystemLanguage(SystemLanguage language, string? expected)
+    {
+        Localization.ResetForTests();
+        App.OverrideSystemLanguage(language);
+        try { Assert.Equal(expected, new Localization().LanguageMediator()); }
+        finally { App.OverrideSystemLanguage(null); }
+    }
+
     [Fact]
     public void AChineseDeviceFallsBackToEnglishForAKeyOnlyThere()
     {
@@ -153,7 +167,7 @@ public class XmlTextTests : DataTest
         Directory.CreateDirectory(Path.Combine(root, "Configs"));
         File.WriteAllText(Path.Combine(root, "Configs", "Localization.xml"), "<L><English><OnlyHere>en</OnlyHere><Both>en</Both></English><Chinese><Both>zh</Both></Chinese></L>");
         Resources.ContentRoot = root;
-        Localization.s_SystemLanguage = () => "zh-CN";
+        Localization.s_SystemLanguage = () => SystemLanguage.ChineseSimplified;
         var only = Localization.Singleton.GetLocalization("OnlyHere");
         var both = Localization.Singleton.GetLocalization("Both");
         Assert.Equal("en", Await(only));
