@@ -142,10 +142,11 @@ public sealed class Routine : IWait
                     m_Waiting = null; m_ResumeFrame = Time.FrameCount + 1; scheduler.Park(this, RoutineScheduler.Phase.Update); return;
                 case IEnumerator nested:
                     m_Stack.Push(nested); continue;
+                // A time wait, even of zero seconds, resumes no earlier than the next frame.
                 case WaitSeconds ws:
-                    ws.Arm(); m_Waiting = ws; scheduler.Park(this, RoutineScheduler.Phase.Update); return;
+                    ws.Arm(); m_Waiting = ws; m_ResumeFrame = Time.FrameCount + 1; scheduler.Park(this, RoutineScheduler.Phase.Update); return;
                 case WaitSecondsRealtime wr:
-                    wr.Arm(); m_Waiting = wr; scheduler.Park(this, RoutineScheduler.Phase.Update); return;
+                    wr.Arm(); m_Waiting = wr; m_ResumeFrame = Time.FrameCount + 1; scheduler.Park(this, RoutineScheduler.Phase.Update); return;
                 case WaitEndOfFrame:
                     m_Waiting = null; scheduler.Park(this, RoutineScheduler.Phase.EndOfFrame); return;
                 case WaitFixedStep:
