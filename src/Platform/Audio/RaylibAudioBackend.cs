@@ -32,6 +32,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     public static RaylibAudioBackend? TryOpen(out string? problem)
     {
         problem = null;
+        if (!AnySoundSystem())
+        {
+            // Opening the device would only make the native sound libraries print their failures.
+            problem = "no sound device is ready";
+            return null;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -220,5 +226,23 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         Array.Clear(m_Piece, written * ch, need - written * ch);
         fixed (float* p = m_Piece) { Raylib.UpdateAudioStream(st.Stream, p, c_StreamFrames); }
+    }
+
+    /// <summary>
+    /// On Linux, whether there is any sound card or sound server to try: ALSA's card list, or a PulseAudio/PipeWire
+    /// socket. Elsewhere always true.
+    /// </summary>
+    internal static bool AnySoundSystem()
+    {
+        if (!OperatingSystem.IsLinux()) { return true; }
+        try
+        {
+            if (File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards", StringComparison.OrdinalIgnoreCase)) { return true; }
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) { return true; }
+            var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+            return !string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 }
