@@ -44,7 +44,7 @@ internal sealed class UISystem : EngineSystem
     protected internal override void PostLateUpdate()
     {
         LayoutAll();
-        foreach (var c in m_Canvases.ToArray())
+        foreach (var c in Snapshot())
         {
             var r = c.SceneObject.GetComponent<CameraCanvasRenderer>();
             if (r is not null) { r.SortingLayer = c.SortingLayer; r.SortingOrder = c.SortingOrder; }
@@ -76,9 +76,19 @@ internal sealed class UISystem : EngineSystem
         return Raycast(Input.PointerPosition, out _, out _);
     }
 
+    /// <summary>The canvases as of now, in a list reused from frame to frame (callbacks may add or remove canvases).</summary>
+    private List<Canvas> Snapshot()
+    {
+        m_Snapshot.Clear();
+        m_Snapshot.AddRange(m_Canvases);
+        return m_Snapshot;
+    }
+
+    private readonly List<Canvas> m_Snapshot = [];
+
     private void LayoutAll()
     {
-        foreach (var c in m_Canvases.ToArray())
+        foreach (var c in Snapshot())
         {
             if (c.IsAlive() && c.IsActiveAndEnabled && c.IsRootCanvas) { c.LayoutTree(); }
         }
