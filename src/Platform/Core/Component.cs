@@ -50,7 +50,7 @@ public abstract class Component : EngineObject
         if (m_Destroyed) { return; }
         if (this is Transform) { throw new InvalidOperationException("a transform cannot be destroyed apart from its object; destroy the scene object"); }
         if (m_Object is not null && m_Object.m_ActiveInHierarchy && m_Awoken) { EngineDeactivated(); }
-        if (m_Awoken) { World.Guard(EngineDestroy, this); }
+        if (m_Awoken) { World.Guard(EngineDestroy); }
         m_Object?.m_Components.Remove(this);
         m_Destroyed = true;
         World.Forget(this);
@@ -122,7 +122,7 @@ public abstract partial class Behaviour : Component
     {
         base.EngineAwake();
         World.Register(this);
-        World.Guard(Awake, this);
+        World.Guard(Awake);
         if (!m_Destroyed && m_Enabled && m_Object is not null && m_Object.m_ActiveInHierarchy) { CallEnable(); }
     }
 
@@ -141,14 +141,14 @@ public abstract partial class Behaviour : Component
     {
         World.Routines.StopAll(this);
         World.Invokes.CancelAll(this);
-        World.Guard(OnDestroy, this);
+        World.Guard(OnDestroy);
     }
 
     private void CallEnable()
     {
         if (m_EnableCalled) { return; }
         m_EnableCalled = true;
-        World.Guard(OnEnable, this);
+        World.Guard(OnEnable);
         if (!m_Started && !m_StartQueued && !m_Destroyed) { World.QueueStart(this); }
     }
 
@@ -156,7 +156,7 @@ public abstract partial class Behaviour : Component
     {
         if (!m_EnableCalled) { return; }
         m_EnableCalled = false;
-        World.Guard(OnDisable, this);
+        World.Guard(OnDisable);
     }
 
     internal void RunStart() { m_Started = true; Start(); }

@@ -200,10 +200,10 @@ public static class Engine
         if (!s_Running) { return; }
         foreach (var b in World.s_All.Items.ToArray())
         {
-            if (b.IsAlive()) { World.Guard(b.RunQuit, b); }
+            if (b.IsAlive()) { World.Guard(b.RunQuit); }
         }
         Scenes.DestroyEverything();
-        foreach (var s in s_SystemList) { Guard(s.Shutdown); }
+        foreach (var s in s_SystemList) { World.Guard(s.Shutdown); }
         TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
         s_Running = false;
         App.IsPlaying = false;
@@ -220,18 +220,13 @@ public static class Engine
         if (focused != s_WasFocused)
         {
             s_WasFocused = focused;
-            foreach (var b in World.s_All.Items.ToArray()) { if (b.IsActiveAndEnabled) { World.Guard(() => b.RunFocus(focused), b); } }
+            foreach (var b in World.s_All.Items.ToArray()) { if (b.IsActiveAndEnabled) { World.Guard(() => b.RunFocus(focused)); } }
         }
         if (paused != s_WasPaused)
         {
             s_WasPaused = paused;
-            foreach (var b in World.s_All.Items.ToArray()) { if (b.IsActiveAndEnabled) { World.Guard(() => b.RunPause(paused), b); } }
+            foreach (var b in World.s_All.Items.ToArray()) { if (b.IsActiveAndEnabled) { World.Guard(() => b.RunPause(paused)); } }
         }
-    }
-
-    private static void Guard(Action a)
-    {
-        try { a(); } catch (Exception e) { EngineLog.Exception(e); }
     }
 
     private static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)

@@ -222,7 +222,7 @@ public sealed class SceneObject : EngineObject
             foreach (var c in o.m_Components.ToArray())
             {
                 if (c.m_Destroyed) { continue; }
-                if (c.m_Awoken && c is not Platform.Transform) { World.Guard(c.EngineDestroy, c); }
+                if (c.m_Awoken && c is not Platform.Transform) { World.Guard(c.EngineDestroy); }
                 c.m_Destroyed = true;
                 World.Forget(c);
             }

@@ -87,7 +87,7 @@ internal static class World
             {
                 b.m_StartQueued = false;
                 if (b.m_Started || !b.IsActiveAndEnabled) { continue; }
-                Guard(b.RunStart, b);
+                Guard(b.RunStart);
             }
         }
     }
@@ -130,7 +130,7 @@ internal static class World
     }
 
     /// <summary>Runs a callback of a component, sending an exception it throws to the engine log.</summary>
-    public static void Guard(Action a, EngineObject context)
+    public static void Guard(Action a)
     {
         try { a(); }
         catch (Exception e) { EngineLog.Exception(e); }

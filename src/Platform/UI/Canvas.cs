@@ -162,13 +162,15 @@ public sealed class Canvas : Behaviour
     internal void LayoutTree()
     {
         RectTransform.LayoutSelf();
-        foreach (var child in Transform.Children) { LayoutBranch(child.SceneObject); }
+        var children = Transform.m_Children;
+        for (int i = 0; i < children.Count; i++) { LayoutBranch(children[i].SceneObject); }
 
         static void LayoutBranch(SceneObject o)
         {
             if (!o.ActiveInHierarchy) { return; }
             o.GetComponent<RectTransform>()?.LayoutSelf();
-            foreach (var child in o.Transform.Children) { LayoutBranch(child.SceneObject); }
+            var children = o.Transform.m_Children;
+            for (int i = 0; i < children.Count; i++) { LayoutBranch(children[i].SceneObject); }
         }
     }
 
@@ -180,8 +182,13 @@ public sealed class Canvas : Behaviour
         static void Collect(SceneObject o, List<Graphic> list)
         {
             if (!o.ActiveInHierarchy) { return; }
-            foreach (var g in o.GetComponents<Graphic>()) { if (g.IsActiveAndEnabled) { list.Add(g); } }
-            foreach (var child in o.Transform.Children) { Collect(child.SceneObject, list); }
+            var components = o.m_Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic g && g.IsActiveAndEnabled) { list.Add(g); }
+            }
+            var children = o.Transform.m_Children;
+            for (int i = 0; i < children.Count; i++) { Collect(children[i].SceneObject, list); }
         }
     }
 

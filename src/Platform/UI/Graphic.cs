@@ -95,8 +95,11 @@ public abstract class Graphic : Behaviour
     {
         m_Mesh.Clear();
         PopulateMesh(m_Mesh);
-        foreach (var m in SceneObject.GetComponents<IMeshModifier>())
+        // Built every frame: walk the object's components in place rather than collecting the modifiers.
+        var components = SceneObject.m_Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is not IMeshModifier m || components[i].m_Destroyed) { continue; }
             if (m is Behaviour b && !b.IsActiveAndEnabled) { continue; }
             try { m.ModifyMesh(m_Mesh); } catch (Exception e) { EngineLog.Exception(e); }
         }

@@ -92,16 +92,21 @@ public sealed class RectTransform : Component
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] GetWorldCorners()
     {
+        var corners = new Vector3[4];
+        GetWorldCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The four corners in world space, written into <paramref name="corners"/> (at least four long), for per-frame callers.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
         Layout();
         var r = Rect;
         var t = Transform;
-        return
-        [
-            t.TransformPoint(new Vector3(r.X, r.Y, 0)),
-            t.TransformPoint(new Vector3(r.X, r.YMax, 0)),
-            t.TransformPoint(new Vector3(r.XMax, r.YMax, 0)),
-            t.TransformPoint(new Vector3(r.XMax, r.Y, 0)),
-        ];
+        corners[0] = t.TransformPoint(new Vector3(r.X, r.Y, 0));
+        corners[1] = t.TransformPoint(new Vector3(r.X, r.YMax, 0));
+        corners[2] = t.TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        corners[3] = t.TransformPoint(new Vector3(r.XMax, r.Y, 0));
     }
 
     /// <summary>
@@ -112,7 +117,8 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var corners = GetWorldCorners();
+            Span<Vector3> corners = stackalloc Vector3[4];
+            GetWorldCorners(corners);
             var canvas = SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas;
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             foreach (var w in corners)

@@ -101,7 +101,8 @@ public sealed class UIImage : Graphic
             return;
         }
         // Radial: the sector, in the unit square's own fractions, as a fan about the centre.
-        var outline = RadialOutline(FillOrigin, FillClockwise, m_FillAmount);
+        var outline = m_Outline;
+        RadialOutline(FillOrigin, FillClockwise, m_FillAmount, outline);
         var centre = At(0.5f, 0.5f);
         for (int i = 0; i + 1 < outline.Count; i++)
         {
@@ -115,9 +116,18 @@ public sealed class UIImage : Graphic
     /// </summary>
     internal static List<Vector2> RadialOutline(int origin, bool clockwise, float amount)
     {
+        var list = new List<Vector2>(6);
+        RadialOutline(origin, clockwise, amount, list);
+        return list;
+    }
+
+    /// <summary>The same outline, written into a list that is reused (the mesh is rebuilt every frame).</summary>
+    internal static void RadialOutline(int origin, bool clockwise, float amount, List<Vector2> list)
+    {
         float start = origin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
         float sweep = amount * 360f * (clockwise ? -1f : 1f);
-        var list = new List<Vector2> { EdgePoint(start) };
+        list.Clear();
+        list.Add(EdgePoint(start));
         // The origins point at the middle of a side, so the corners lie 45, 135, 225 and 315 degrees into the sweep.
         float step = clockwise ? -90f : 90f;
         for (int k = 0; k < 4; k++)
@@ -127,8 +137,9 @@ public sealed class UIImage : Graphic
             list.Add(CornerPoint(start + step * (k + 0.5f)));
         }
         list.Add(EdgePoint(start + sweep));
-        return list;
     }
+
+    private readonly List<Vector2> m_Outline = new(6);
 
     private static Vector2 CornerPoint(float degrees)
     {

@@ -26,7 +26,7 @@ public class UIText : Graphic
     public bool RichText = true;
     /// <summary>The name of the glyph asset that sprite tags without an asset name use.</summary>
     public string? SpriteAsset;
-    [NotCloned] private RichTextLayout? m_Rich;
+    private RichTextLayout? m_Rich;
 
     /// <inheritdoc/>
     protected override void PopulateMesh(UIMesh mesh) { }
@@ -34,7 +34,8 @@ public class UIText : Graphic
     internal override void Draw(in CanvasProjection projection)
     {
         if (m_ShownAlpha <= 0f || m_Text.Length == 0) { return; }
-        var corners = RectTransform.GetWorldCorners();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        RectTransform.GetWorldCorners(corners);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var w in corners)
         {
@@ -64,11 +65,21 @@ public class UIText : Graphic
             DrawRich(context, pixelRect, size, color);
             return;
         }
-        foreach (var (line, topLeft) in Layout(m_Text, pixelRect, size, LineSpacing, Alignment, Wrap, context.MeasureText))
+        (string, RectF, float, float, TextAnchor, bool, IDrawContext?) key = (m_Text, pixelRect, size, LineSpacing, Alignment, Wrap, context);
+        if (m_Lines is null || !key.Equals(m_LinesKey))
+        {
+            // Laid out again only when something it depends on changed: drawn every frame, a text rarely changes.
+            m_Lines = Layout(m_Text, pixelRect, size, LineSpacing, Alignment, Wrap, context.MeasureText);
+            m_LinesKey = key;
+        }
+        foreach (var (line, topLeft) in m_Lines)
         {
             if (line.Length > 0) { context.DrawText(line, topLeft, size, color); }
         }
     }
+
+    private List<(string Line, Vector2 TopLeft)>? m_Lines;
+    private (string, RectF, float, float, TextAnchor, bool, IDrawContext?) m_LinesKey;
 
     private void DrawRich(IDrawContext context, RectF area, float size, Color color)
     {

@@ -22,9 +22,7 @@ public static partial class BodyTrajectory
         var p = position;
         for (int i = 0; i < stepCount; i++)
         {
-            var next = CalculateNewPos(drag, p, v, acceleration, timeBetweenStep);
-            p = next[0];
-            v = next[1];
+            Advance(drag, ref p, ref v, acceleration, timeBetweenStep);
             result[i] = p;
         }
         return result;
@@ -33,24 +31,26 @@ public static partial class BodyTrajectory
     /// <summary>One point: the position and velocity after ⌈<paramref name="deltaTimeCount"/>⌉ fixed steps.</summary>
     public static Vector3[] CalculateNewPos(float drag, Vector3 position, Vector3 velocity, Vector3 acceleration, float deltaTimeCount)
     {
+        Advance(drag, ref position, ref velocity, acceleration, deltaTimeCount);
+        return [position, velocity];
+    }
+
+    /// <summary>The steps of one point, in place (the trajectory runs it for every point of every frame's prediction).</summary>
+    private static void Advance(float drag, ref Vector3 p, ref Vector3 v, Vector3 acceleration, float deltaTimeCount)
+    {
         float dt = Platform.Time.FixedDeltaTime;
         var aDt = acceleration * dt;
         var h = ((0.5f * acceleration) * dt) * dt;
         float damping = MathF.Max(1f - dt * drag, 0f);
-        var p = position;
-        var v = velocity;
-        if (deltaTimeCount > 0f)
+        if (!(deltaTimeCount > 0f)) { return; }
+        float done = 0f;
+        do
         {
-            float done = 0f;
-            do
-            {
-                v = (v + aDt) * damping;
-                p = (p + v * dt) + h;
-                done += 1f;
-            }
-            while (done < deltaTimeCount);
+            v = (v + aDt) * damping;
+            p = (p + v * dt) + h;
+            done += 1f;
         }
-        return [p, v];
+        while (done < deltaTimeCount);
     }
 }
 

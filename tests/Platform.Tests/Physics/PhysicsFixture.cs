@@ -6,23 +6,10 @@ namespace Platform.Tests.Physics;
 public abstract class PhysicsTest : EngineTest
 {
     protected const float Dt = Time.FixedDeltaTime;
-    protected readonly List<string> Errors = [];
 
     protected PhysicsTest()
     {
         Backend.FrameSeconds = Dt;
-        EngineLog.MessageReceived += OnLog;
-    }
-
-    public override void Dispose()
-    {
-        EngineLog.MessageReceived -= OnLog;
-        base.Dispose();
-    }
-
-    private void OnLog(string message, string stack, LogType type)
-    {
-        if (type is LogType.Error or LogType.Exception or LogType.Assert) { Errors.Add(message); }
     }
 
     protected static void Steps(int n) => Engine.Step(n);

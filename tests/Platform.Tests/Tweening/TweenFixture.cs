@@ -8,23 +8,10 @@ public abstract class TweenTest : EngineTest
     protected const float Frame = 0.125f;
     protected float Value;
     protected readonly List<string> Journal = [];
-    protected readonly List<string> Errors = [];
 
     protected TweenTest()
     {
         Backend.FrameSeconds = Frame;
-        EngineLog.MessageReceived += OnLog;
-    }
-
-    public override void Dispose()
-    {
-        EngineLog.MessageReceived -= OnLog;
-        base.Dispose();
-    }
-
-    private void OnLog(string message, string stack, LogType type)
-    {
-        if (type is LogType.Error or LogType.Exception or LogType.Assert) { Errors.Add(message); }
     }
 
     /// <summary>A linear tween of <see cref="Value"/> to <paramref name="end"/> that records its callbacks.</summary>
