@@ -110,25 +110,12 @@ internal static class KitDemoScene
         return rt;
     }
 
-    private static RectTransform UI(Component parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2 pivot)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        var rt = o.AddComponent<RectTransform>();
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.Pivot = pivot;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
+    private static RectTransform UI(Component parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2 pivot) =>
+        SceneParts.Rect(name, parent.SceneObject, anchor, anchor, pivot, size, position);
 
     private static UIText Label(RectTransform parent, string text, float size, Vector2 anchor, Vector2 box, Vector2 position)
     {
-        var t = UI(parent, "Text", anchor, box, position, new Vector2(0.5f, 0.5f)).SceneObject.AddComponent<UIText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Alignment = TextAnchor.MiddleCenter;
-        t.Wrap = false;
+        var t = SceneParts.Text(UI(parent, "Text", anchor, box, position, new Vector2(0.5f, 0.5f)), text, size, TextAnchor.MiddleCenter);
         t.Color = Color.White;
         return t;
     }

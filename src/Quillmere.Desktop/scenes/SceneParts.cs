@@ -25,4 +25,29 @@ internal static class SceneParts
         camera.Transform.Position = new Vector3(0, 0, -10);
         return cam;
     }
+
+    /// <summary>A UI rectangle under a parent, with its anchors, pivot, size and position.</summary>
+    public static RectTransform Rect(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Vector2 position)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        var rt = o.AddComponent<RectTransform>();
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.Pivot = pivot;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>A single-line UI text filling a rectangle.</summary>
+    public static UIText Text(RectTransform rt, string text, float size, TextAnchor alignment)
+    {
+        var t = rt.SceneObject.AddComponent<UIText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Alignment = alignment;
+        t.Wrap = false;
+        return t;
+    }
 }
