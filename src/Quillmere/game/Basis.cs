@@ -83,4 +83,13 @@ public static class Basis
 
     /// <summary>The reward that the next paid rewarded video is for; never cleared.</summary>
     public static RewrardFor RewrardFor { get; set; }
+
+    internal static void ResetForTests()
+    {
+        s_FrogStart = Vector3.Zero;
+        s_CameraHalfWidth = 0f;
+        FrogInPlace = false;
+        CancleJump = false;
+        RewrardFor = RewrardFor.None;
+    }
 }
