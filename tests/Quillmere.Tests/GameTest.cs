@@ -36,6 +36,10 @@ public abstract class GameTest : IDisposable
         DataBase.ResetForTests();
         ScoreInfo.ResetForTests();
         AudioControlMap.ResetForTests();
+        CradleContainer.ResetForTests();
+        ProjectFlow.ResetForTests();
+        BtnUnlock.ResetForTests();
+        Brannic.BaseLib.Engine.Random.UseDefaultSource();
     }
 
     public virtual void Dispose()
