@@ -40,6 +40,13 @@ public abstract class GameTest : IDisposable
         ProjectFlow.ResetForTests();
         BtnUnlock.ResetForTests();
         Brannic.BaseLib.Engine.Random.UseDefaultSource();
+        Basis.ResetForTests();
+        Running.ResetForTests();
+        RestoreData.ResetForTests();
+        DrawTrajectory.ResetForTests();
+        ReincarnateInfo.ResetForTests();
+        BtnReincarnate.ResetForTests();
+        BtnRewardUnlock.ResetForTests();
     }
 
     public virtual void Dispose()

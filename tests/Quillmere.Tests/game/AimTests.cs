@@ -4,7 +4,7 @@ using Platform;
 namespace Quillmere.Tests.Game;
 
 /// <summary>The aiming rule and the frog image's shrink while aiming.</summary>
-public sealed class AimTests : GameplayTest
+public sealed class AimTests : GameTest
 {
     // The frog stands at (2, 3), so every aim starts at (2, 2).
     public static TheoryData<string, Vector2, bool, Vector2> Drags => new()

@@ -3,7 +3,7 @@ using Platform;
 namespace Quillmere.Tests.Game;
 
 /// <summary>Which sets of the frog's contacts make a touch of the platform sound.</summary>
-public sealed class PlatformSoundTests : GameplayTest
+public sealed class PlatformSoundTests : GameTest
 {
     // Each letter is one contact: P platform, B a "Boundary" trigger, N a nail's capsule, L a ball, O another box.
     [Theory]

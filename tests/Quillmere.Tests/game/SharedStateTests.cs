@@ -4,7 +4,7 @@ using Platform;
 namespace Quillmere.Tests.Game;
 
 /// <summary>The game's shared values: the frog's start position, the revive point and the revive count.</summary>
-public sealed class SharedStateTests : GameplayTest
+public sealed class SharedStateTests : GameTest
 {
     [Theory]
     [InlineData(3f, 5f, 3f)]

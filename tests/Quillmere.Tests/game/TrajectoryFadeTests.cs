@@ -1,7 +1,7 @@
 namespace Quillmere.Tests.Game;
 
 /// <summary>How the trajectory help fades over the balls of a game and stops.</summary>
-public sealed class TrajectoryFadeTests : GameplayTest
+public sealed class TrajectoryFadeTests : GameTest
 {
     [Theory]
     [InlineData(0, 10, 0f, true, 1f)]
