@@ -17,7 +17,7 @@ public partial class CradleContainer
     public const uint c_ObstacleCount = 15;
     /// <summary>Smallest cradle number that may be a dark cradle.</summary>
     public const uint c_DarkAppear = 5;
-    /// <summary>Failed attempts after which one filling gives up.</summary>
+    /// <summary>Failed attempts that one filling passes over; the next failure ends it (the 12th attempt).</summary>
     private const int c_MaxFailures = 10;
 
     private static readonly List<CradleContainer> s_Cradles = new(c_CradleCount);
@@ -113,7 +113,7 @@ public partial class CradleContainer
                     list.Add(container);
                     continue;
                 }
-                if (failures >= c_MaxFailures) { break; }
+                if (failures > c_MaxFailures) { break; }
                 failures++;
             }
         }
