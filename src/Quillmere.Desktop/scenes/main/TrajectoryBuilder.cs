@@ -1,0 +1,32 @@
+using Platform;
+
+namespace Quillmere.Desktop.SceneBuilders;
+
+/// <summary>The look of the predicted path.</summary>
+internal sealed record TrajectoryDefinition(float StartWidth = 0.22f, float EndWidth = 0.06f, int SortingOrder = 25);
+
+/// <summary>What <see cref="TrajectoryBuilder.Build"/> made.</summary>
+internal sealed record TrajectoryHandles(DrawTrajectory Drawer, LineRenderer Line);
+
+/// <summary>"Trajectory": the path line, hidden until a press in place, and its drawer on the frog's body.</summary>
+internal static class TrajectoryBuilder
+{
+    public static TrajectoryHandles Build(TrajectoryDefinition d, FrogHandles frog)
+    {
+        var obj = new SceneObject("Trajectory");
+        var line = obj.AddComponent<LineRenderer>();
+        line.StartWidth = d.StartWidth;
+        line.EndWidth = d.EndWidth;
+        line.RoundJoins = true;
+        line.RoundCaps = true;
+        line.ColorGradient = new Gradient(new GradientKey(0f, Color.White.WithAlpha(0.95f)), new GradientKey(1f, Color.White.WithAlpha(0.1f)));
+        line.SortingOrder = d.SortingOrder;
+        line.Material = new Material();
+        line.Enabled = false;
+        var drawer = obj.AddComponent<DrawTrajectory>();
+        drawer.FrogRigid = frog.Body;
+        drawer.Trajectory = line;
+        drawer.FrogFlow = frog.Flow;
+        return new TrajectoryHandles(drawer, line);
+    }
+}
