@@ -47,6 +47,7 @@ public abstract class GameTest : IDisposable
         ReincarnateInfo.ResetForTests();
         BtnReincarnate.ResetForTests();
         BtnRewardUnlock.ResetForTests();
+        Main.ResetForTests();
     }
 
     public virtual void Dispose()

@@ -27,7 +27,7 @@ internal static class MainScene
         var frog = FrogBuilder.Build(new FrogDefinition(frogStart));
         camera.Follow.Follow = frog.FollowTarget;
         TrajectoryBuilder.Build(new TrajectoryDefinition(), frog);
-        CradleTemplates.BuildRopeCradle(new RopeCradleDefinition(NailLayer: MainLayers.c_Nail, BallLayer: MainLayers.c_Ball));
+        CradleTemplates.BuildRopeCradle(new RopeCradleDefinition(BallMass: MainSceneValues.c_BallMass, NailLayer: MainLayers.c_Nail, BallLayer: MainLayers.c_Ball));
         var effects = EffectsBuilder.Build(new EffectsDefinition(), camera.Camera);
 
         var input = InputCanvasBuilder.Build(new InputCanvasDefinition(), camera.Camera);

@@ -33,8 +33,19 @@ internal static class MainSceneValues
     /// </summary>
     public const float c_FrogMass = 2.5f;
 
-    /// <summary>The frog's collider: a box a little narrower than its picture, so it rests on a ball it lands on.</summary>
-    public static readonly Vector2 sr_FrogBox = new(0.9f, 0.8f);
+    /// <summary>
+    /// The frog's collider: a box nearly as wide as its picture. Its flat bottom rests on a ball's top wherever the top
+    /// lies under it, so a landing up to 0.55 beside the ball's centre holds; a landing farther out meets the ball with
+    /// a corner and slides off.
+    /// </summary>
+    public static readonly Vector2 sr_FrogBox = new(1.1f, 0.8f);
+
+    /// <summary>
+    /// The balls' mass. A landing frog carries the ball along with its sideways speed; with balls 1.6 times the
+    /// frog's mass the swing that follows stays under the angle (about 22 degrees) at which friction lets go, so a
+    /// frog that landed stays on.
+    /// </summary>
+    public const float c_BallMass = 4f;
 
     /// <summary>The frog's picture.</summary>
     public static readonly Vector2 sr_FrogPicture = new(1.3f, 1.2f);
@@ -75,8 +86,12 @@ internal static class MainSceneValues
     /// <summary>Height of the view-wide "Boundary" trigger: the whole view with a unit to spare above and below.</summary>
     public const float c_BoundaryHeight = 2f * c_OrthographicSize + 2f;
 
-    /// <summary>The gap between the view's left edge and the cradle boundary: a nail is removed only once out of sight.</summary>
-    public const float c_CradleBoundaryGap = 1f;
+    /// <summary>
+    /// The gap between the view's left edge and the cradle boundary. The frog sits 3.2 right of that edge, so the
+    /// boundary is 33 behind it: farther than the longest jump carries it (about 25), so every cradle a jump passes
+    /// over is still in the row to be scored when the frog lands, and a nail is removed only long after it left the view.
+    /// </summary>
+    public const float c_CradleBoundaryGap = 30f;
 
     /// <summary>
     /// The cradle boundary's width. The camera can move a few units between two physics steps while it glides after
