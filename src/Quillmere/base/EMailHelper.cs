@@ -162,9 +162,10 @@ public sealed class EMailHelper
         var text = new TextPart(TextFormat.Plain);
         text.SetText(Encoding.UTF8, body);
         var attachments = new AttachmentCollection();
-        attachments.Add(attachment);
-        var mixed = new Multipart("mixed") { text };
-        foreach (var a in attachments) { mixed.Add(a); }
+        var file = (MimePart)attachments.Add(attachment);
+        // Base64 keeps the file byte for byte (a text part would have its line ends rewritten in transport).
+        file.ContentTransferEncoding = ContentEncoding.Base64;
+        var mixed = new Multipart("mixed") { text, file };
         message.Body = mixed;
         return message;
     }
