@@ -123,7 +123,7 @@ public static class Engine
         float dt = backend.BeginFrame(out var input);
         Time.BeginFrame(dt);
         Input.Advance(input);
-        EngineLog.PumpOtherThreads();
+        EngineLog.DeliverPending();
         DispatchApplicationState(backend);
 
         // Physics steps.
@@ -165,7 +165,7 @@ public static class Engine
         World.Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
         Frame.Pump(endOfFrame: true);
         World.ProcessDestroys();
-        EngineLog.PumpOtherThreads();
+        EngineLog.DeliverPending();
     }
 
     /// <summary>Runs frames until the window is closed or a quit is requested, then shuts down. Returns the exit code (0).</summary>
@@ -212,6 +212,7 @@ public static class Engine
         s_Systems.Clear(); s_SystemList.Clear(); s_SystemSnapshot = [];
         if (SynchronizationContext.Current == Context) { SynchronizationContext.SetSynchronizationContext(null); }
         Context = null;
+        EngineLog.DeliverPending();
     }
 
     private static void DispatchApplicationState(IBackend backend)
