@@ -3,10 +3,8 @@ using System.Reflection;
 namespace Platform;
 
 /// <summary>
-/// The engine: runs frames over a backend. One frame does, in order: the physics steps due (each: pending starts,
-/// fixed updates, the systems' physics step, routines waiting for it), input and UI events, pending starts,
-/// updates, invokes, routines, frame-bound tasks, the systems' post-update (tweens), late updates, scene loads,
-/// destroys, drawing, end-of-frame routines and tasks, destroys again.
+/// The engine: runs frames over a backend. The order of one frame, and which clock each part runs on, is set out
+/// once, on <see cref="Behaviour"/>.
 /// </summary>
 public static class Engine
 {
