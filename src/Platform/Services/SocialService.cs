@@ -20,6 +20,8 @@ public static class SocialService
     private static SocialStore? s_Store;
     private static SocialPlayer? s_Player;
 
+    static SocialService() => ProcessState.OnReset(Reset);
+
     /// <summary>Whether the device has a player account (a stand-in setting; without one <see cref="LocalPlayer"/> is null).</summary>
     public static bool HasPlayer { get; set; } = true;
 
@@ -122,8 +124,8 @@ public static class SocialService
     /// <summary>The achievement catalogue as read from the file.</summary>
     public static AchievementDescription[] Achievements => [.. Store.Achievements];
 
-    /// <summary>Forgets everything held in memory and the stand-in settings, as at a new start of the process (tests).</summary>
-    public static void ResetForTests()
+    /// <summary>Forgets everything held in memory and the stand-in settings, as at a new start of the process (the file stays).</summary>
+    public static void Reset()
     {
         s_Store = null;
         s_Player = null;

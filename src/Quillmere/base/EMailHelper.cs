@@ -34,6 +34,8 @@ public sealed class EMailHelper
     public const string c_SenderName = "LogFeedback";
     public const string c_ReceiverName = "FeedbackReceiver";
 
+    static EMailHelper() => ProcessState.OnReset(static () => s_CertificateCheckForTests = null);
+
     private readonly FeedbackMailSettings m_Settings;
     private EMailSentAsynCallback? m_EMailSentAsynCallback;
 

@@ -18,6 +18,8 @@ public class BrannicTencentEventExecutor : Behaviour
 
     private static BrannicTencentEventExecutor? s_EventExecutor;
 
+    static BrannicTencentEventExecutor() => ProcessState.OnReset(static () => s_EventExecutor = null);
+
     /// <summary>The plug-in finished its initialisation.</summary>
     public event Action? OnWeChatInitCompleted;
 

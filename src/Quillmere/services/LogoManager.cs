@@ -16,6 +16,8 @@ public static class LogoManager
     public static Sprite? s_Logo_WeChatMoments;
     public static Sprite? s_Logo_Facebook;
 
+    static LogoManager() => ProcessState.OnReset(static () => s_Logo_WeChat = s_Logo_WeChatMoments = s_Logo_Facebook = null);
+
     /// <summary>The logo sprite of that name, or null for an invalid name, a missing resource or a failure.</summary>
     public static Task<Sprite?> LoadLogo(string? logoName)
     {

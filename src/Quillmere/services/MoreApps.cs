@@ -15,6 +15,8 @@ public sealed class MoreApps
 
     private static MoreApps? s_Singleton;
 
+    static MoreApps() => ProcessState.OnReset(Reset);
+
     private MoreApps() { }
 
     /// <summary>The one instance, made on first use.</summary>
@@ -35,6 +37,6 @@ public sealed class MoreApps
         catch (Exception e) { Log.Write(e); }
     }
 
-    /// <summary>Forgets the instance (tests).</summary>
-    internal static void ResetForTests() => s_Singleton = null;
+    /// <summary>Forgets the instance, as at the start of the process.</summary>
+    internal static void Reset() => s_Singleton = null;
 }

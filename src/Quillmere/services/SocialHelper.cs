@@ -14,6 +14,8 @@ public static class SocialHelper
 {
     private static AchievementDescription[]? s_IAchievementDescriptions;
 
+    static SocialHelper() => Platform.ProcessState.OnReset(Reset);
+
     /// <summary>The achievement descriptions loaded after the last successful sign-in; null until then.</summary>
     internal static AchievementDescription[]? AchievementDescriptions => s_IAchievementDescriptions;
 
@@ -121,6 +123,6 @@ public static class SocialHelper
     /// <summary>Does nothing.</summary>
     public static void EmptyCallback(bool success) { }
 
-    /// <summary>Forgets the loaded descriptions (tests).</summary>
-    internal static void ResetForTests() => s_IAchievementDescriptions = null;
+    /// <summary>Forgets the loaded descriptions, as at the start of the process.</summary>
+    internal static void Reset() => s_IAchievementDescriptions = null;
 }

@@ -8,11 +8,7 @@ public sealed class NativeMessageTests : EngineTest
 
     public NativeMessageTests() => EngineLog.MessageReceived += OnLog;
 
-    public override void Dispose()
-    {
-        EngineLog.MessageReceived -= OnLog;
-        base.Dispose();
-    }
+    protected override void TearDown() => EngineLog.MessageReceived -= OnLog;
 
     private void OnLog(string message, string stack, LogType type)
     {
@@ -75,13 +71,13 @@ public sealed class NativeMessageTests : EngineTest
         holder.AddComponent<Receiver>();
         var other = holder.AddComponent<OtherReceiver>();
         SceneObject.MarkPersistent(holder);
+        ExpectError("InvalidOperationException: receiver failed on x");
 
         NativeMessages.Send("Kept", "Fail", "x");
         Engine.Step();
 
         Assert.Equal(["after failure: x"], other.Texts);
-        Assert.Equal(["InvalidOperationException: receiver failed on x"], Errors);
-        Errors.Clear();
+        Assert.Single(Errors);
     }
 
     [Theory]

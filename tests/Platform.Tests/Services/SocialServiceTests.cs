@@ -12,16 +12,12 @@ public abstract class SocialTest : EngineTest
     protected SocialTest()
     {
         Platform.Storage.OverridePersistentDataPath(DataDir);
-        SocialService.ResetForTests();
         EngineLog.MessageReceived += OnWarning;
     }
 
-    public override void Dispose()
+    protected override void TearDown()
     {
         EngineLog.MessageReceived -= OnWarning;
-        base.Dispose();
-        SocialService.ResetForTests();
-        Platform.Storage.OverridePersistentDataPath(null);
         try { Directory.Delete(DataDir, recursive: true); } catch (DirectoryNotFoundException) { }
     }
 
@@ -63,7 +59,7 @@ public sealed class SocialServiceTests : SocialTest
             Assert.True(Answer<bool>(cb => SocialService.ReportScore(score, board, cb)));
         }
 
-        SocialService.ResetForTests();
+        SocialService.Reset();
 
         Assert.Equal(["Board.A", "Board.B"], SocialService.Leaderboards);
         Assert.Equal([120L, 40L, 40L], SocialService.Scores("Board.A").Select(e => e.Value));
@@ -93,7 +89,7 @@ public sealed class SocialServiceTests : SocialTest
             : Answer<bool>(cb => SocialService.ReportProgress("Ach.First", 50, cb));
 
         Assert.Equal(accepted, answer);
-        SocialService.ResetForTests();
+        SocialService.Reset();
         Assert.Equal(accepted && operation == "score" ? 1 : 0, SocialService.Scores("Board").Length);
         Assert.Equal(accepted && operation == "progress" ? 50 : 0, SocialService.Progress("Ach.First"));
     }
@@ -145,7 +141,7 @@ public sealed class SocialServiceTests : SocialTest
 
         SignIn();
         Assert.True(Answer<bool>(cb => SocialService.ReportScore(3, "Board", cb)));
-        SocialService.ResetForTests();
+        SocialService.Reset();
         Assert.Equal([3L], SocialService.Scores("Board").Select(e => e.Value));
     }
 }

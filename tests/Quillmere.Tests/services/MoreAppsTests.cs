@@ -9,18 +9,7 @@ public sealed class MoreAppsTests : GameTest
 {
     private readonly List<ProcessStartInfo> m_Opened = [];
 
-    public MoreAppsTests()
-    {
-        MoreApps.ResetForTests();
-        UrlOpener.Launcher = m_Opened.Add;
-    }
-
-    public override void Dispose()
-    {
-        UrlOpener.Launcher = null;
-        MoreApps.ResetForTests();
-        base.Dispose();
-    }
+    public MoreAppsTests() => UrlOpener.Launcher = m_Opened.Add;
 
     public static TheoryData<string?, string?> Pages => new()
     {

@@ -4,24 +4,9 @@ using Platform.Services;
 
 namespace Quillmere.Tests.Services;
 
-/// <summary>The game's engine fixture with a fresh social service and facade, and the network reachable.</summary>
+/// <summary>The game's engine fixture with helpers for the social service (fresh for each test, the network reachable).</summary>
 public abstract class SocialFixture : GameTest
 {
-    protected SocialFixture()
-    {
-        SocialService.ResetForTests();
-        SocialHelper.ResetForTests();
-        App.InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        SocialService.ResetForTests();
-        SocialHelper.ResetForTests();
-        App.InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
-    }
-
     protected void WriteCatalogue(params string[] ids)
     {
         Directory.CreateDirectory(DataDir);

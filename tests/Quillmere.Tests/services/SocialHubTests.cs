@@ -9,13 +9,7 @@ public sealed class SocialHubTests : GameTest
 
     public SocialHubTests() => EngineLog.MessageReceived += OnLog;
 
-    public override void Dispose()
-    {
-        EngineLog.MessageReceived -= OnLog;
-        LogoManager.s_Logo_WeChat = null;
-        LogoManager.s_Logo_Facebook = null;
-        base.Dispose();
-    }
+    protected override void TearDown() => EngineLog.MessageReceived -= OnLog;
 
     private void OnLog(string message, string stack, LogType type) => m_Logged.Add($"{type}: {message}");
 
