@@ -23,8 +23,8 @@ public sealed class SocialScreens : EngineSystem
     private static readonly Color sr_Heading = new(0.55f, 0.85f, 0.62f, 1f);
     private static readonly Color sr_Muted = new(0.65f, 0.68f, 0.72f, 1f);
 
-    /// <summary>One line of a card.</summary>
-    internal readonly record struct Line(string Text, float Size, Color Color, float Indent = 0f);
+    /// <summary>One line of a card; <paramref name="Trailing"/> is drawn flush with the card's right edge.</summary>
+    internal readonly record struct Line(string Text, float Size, Color Color, float Indent = 0f, string? Trailing = null);
 
     /// <summary>The card shown now.</summary>
     public SocialScreen Open { get; private set; }
@@ -61,7 +61,8 @@ public sealed class SocialScreens : EngineSystem
         float width = 360f, height = 2 * c_Padding;
         foreach (var l in lines)
         {
-            width = MathF.Max(width, context.MeasureText(l.Text, l.Size).X + l.Indent + 2 * c_Padding);
+            float trailing = l.Trailing is null ? 0f : context.MeasureText(l.Trailing, l.Size).X + 48f;
+            width = MathF.Max(width, context.MeasureText(l.Text, l.Size).X + trailing + l.Indent + 2 * c_Padding);
             height += l.Size + c_LineGap;
         }
         width = MathF.Min(width, screenW * 0.9f);
@@ -73,6 +74,11 @@ public sealed class SocialScreens : EngineSystem
         foreach (var l in lines)
         {
             context.DrawText(l.Text, new Vector2(card.X + c_Padding + l.Indent, y), l.Size, l.Color);
+            if (l.Trailing is not null)
+            {
+                float w = context.MeasureText(l.Trailing, l.Size).X;
+                context.DrawText(l.Trailing, new Vector2(card.XMax - c_Padding - w, y), l.Size, sr_Muted);
+            }
             y += l.Size + c_LineGap;
         }
     }
@@ -120,8 +126,9 @@ public sealed class SocialScreens : EngineSystem
             for (int i = 0; i < entries.Length && i < EntriesPerBoard; i++)
             {
                 var e = entries[i];
-                var text = string.Create(CultureInfo.InvariantCulture, $"{i + 1}.  {e.Value}    {e.Reported.ToLocalTime():yyyy-MM-dd HH:mm}");
-                lines.Add(new Line(text, 20f, Color.White, 16f));
+                var text = string.Create(CultureInfo.InvariantCulture, $"{i + 1}.  {e.Value}");
+                var when = e.Reported.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+                lines.Add(new Line(text, 20f, Color.White, 16f, when));
             }
         }
         if (lines.Count == 0) { lines.Add(new Line("No scores reported yet", 20f, sr_Muted)); }

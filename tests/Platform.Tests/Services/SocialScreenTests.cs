@@ -39,8 +39,9 @@ public sealed class SocialScreenTests : SocialTest
         Assert.Equal("Leaderboards", texts[0]);
         int count = texts.IndexOf("Board.Count"), score = texts.IndexOf("Board.Score");
         Assert.True(count > 0 && score > count);
-        Assert.StartsWith("1.  0 ", texts[count + 1]);
-        Assert.Equal(["1.  12", "2.  9", "3.  7", "4.  5", "5.  3"], texts.Skip(score + 1).Take(5).Select(t => t[..t.IndexOf("  ", 4)]));
+        Assert.Equal("1.  0", texts[count + 1]);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d$", texts[count + 2]);
+        Assert.Equal(["1.  12", "2.  9", "3.  7", "4.  5", "5.  3"], texts.Skip(score + 1).Where((_, i) => i % 2 == 0).Take(5));
         Assert.Equal("Click or press Esc to close", texts[^1]);
     }
 
