@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Services;
 using Quillmere.Desktop.SceneBuilders;
 
 namespace Quillmere.Tests.Game.Cradles;
@@ -78,6 +79,21 @@ public class RowLayoutTests : CradleFixture
         };
         settings[stage].Remote = -1;
         Assert.Equal(expected, CradleContainer.GetScaleStage(no));
+    }
+
+    [Fact]
+    public void StageCountsComeFromTheRemoteConfiguration()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, RemoteConfigService.FileName), "{\"CradleScaleStageCount_0\": 3, \"CradleScaleStageCount_1\": -1}");
+        ResetRemote();
+        CradleContainer.ResetForTests();
+        CradleContainer.Init();
+        Engine.Step(3);
+
+        Assert.Equal(ScaleStage.Stage0, CradleContainer.GetScaleStage(2));
+        Assert.Equal(ScaleStage.Stage2, CradleContainer.GetScaleStage(3));
+        Assert.Equal(ScaleStage.Stage3, CradleContainer.GetScaleStage(500));
     }
 
     /// <summary>Cradle number, the draw of the scale mode (0-99), whether the scale draw gives its top, the scale.</summary>
