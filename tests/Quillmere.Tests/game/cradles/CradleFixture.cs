@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
-using Brannic.Engine.Framework;
-using Platform.Services;
 using Platform;
 using Quillmere.Desktop.SceneBuilders;
 
@@ -46,23 +44,9 @@ public abstract class CradleFixture : GameTest
 
     protected CradleFixture()
     {
-        ResetRemote();
         Template = CradleTemplates.BuildRopeCradle();
         Basis.s_CameraHalfWidth = c_HalfWidth;
         CradleContainer.Init();
-    }
-
-    public override void Dispose()
-    {
-        ResetRemote();
-        base.Dispose();
-    }
-
-    /// <summary>The row registers its stage counts with the shared remote configuration, which lives as long as the process.</summary>
-    protected static void ResetRemote()
-    {
-        EngineRemoteConfig.ResetForTests();
-        RemoteConfigService.ResetForTests();
     }
 
     protected static IReadOnlyList<CradleContainer> Row => CradleContainer.sr_Cradles;

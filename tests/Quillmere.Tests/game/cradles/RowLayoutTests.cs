@@ -86,9 +86,6 @@ public class RowLayoutTests : CradleFixture
     {
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(Path.Combine(DataDir, RemoteConfigService.FileName), "{\"CradleScaleStageCount_0\": 3, \"CradleScaleStageCount_1\": -1}");
-        ResetRemote();
-        CradleContainer.ResetForTests();
-        CradleContainer.Init();
         Engine.Step(3);
 
         Assert.Equal(ScaleStage.Stage0, CradleContainer.GetScaleStage(2));
@@ -143,7 +140,7 @@ public class RowLayoutTests : CradleFixture
     [Fact]
     public void AGapWhoseMinimumReachesTheLargestIsTheLargest()
     {
-        CradleContainer.ResetForTests();
+        CradleContainer.ResetStatics();
         Basis.s_CameraHalfWidth = 1f;
         CradleContainer.Init();
         float largest = 1f + 0.5f * (1f + 2f);
