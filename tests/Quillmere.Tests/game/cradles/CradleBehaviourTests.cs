@@ -9,8 +9,10 @@ public class CradleBehaviourTests : CradleFixture
     private SceneObject Clone(float height) =>
         SceneObject.Instantiate(Template.Root, new Vector3(0f, height, 0f), Quaternion.Identity);
 
+    private static Transform Part(SceneObject cradle, string name) => cradle.Transform.Find(name)!;
+
     private static float RopeLength(SceneObject cradle) =>
-        Vector3.Distance(cradle.Transform.Find(Basis.c_NailName)!.Position, cradle.Transform.Find(Basis.c_BallName)!.Position);
+        Vector3.Distance(Part(cradle, Basis.c_NailName).Position, Part(cradle, Basis.c_BallName).Position);
 
     [Theory]
     [InlineData(4.5f, 3f, 9.5f)]
@@ -20,15 +22,21 @@ public class CradleBehaviourTests : CradleFixture
     {
         foreach (bool top in new[] { false, true })
         {
-            UseRandom(new PickedRandom { Floats = (lo, hi) => top ? hi : lo });
-            var cradle = Clone(height);
-            Engine.Step();
-
-            var flow = cradle.GetComponent<CradleFlow>()!;
-            Assert.Equal(min, flow.b_BallLength_Min, 4);
-            Assert.Equal(max, flow.b_BallLangth_Max, 4);
-            Assert.Equal(-(top ? max : min), cradle.Transform.Find(Basis.c_BallName)!.LocalPosition.Y, 2);
-            EngineObject.DestroyImmediate(cradle);
+            SceneObject cradle = null!;
+            Step($"clone at height {height}, the length drawn at its {(top ? "top" : "bottom")}", () =>
+            {
+                UseRandom(new PickedRandom { Floats = (lo, hi) => top ? hi : lo });
+                cradle = Clone(height);
+            });
+            Frames("the first frame", 1);
+            Check("the limits leave out the nail and the ball hangs at the drawn length", () =>
+            {
+                var flow = cradle.GetComponent<CradleFlow>()!;
+                Assert.Equal(min, flow.b_BallLength_Min, 4);
+                Assert.Equal(max, flow.b_BallLangth_Max, 4);
+                Assert.Equal(-(top ? max : min), Part(cradle, Basis.c_BallName).LocalPosition.Y, 2);
+            });
+            Step("remove the clone", () => EngineObject.DestroyImmediate(cradle));
         }
     }
 
@@ -36,104 +44,121 @@ public class CradleBehaviourTests : CradleFixture
     public void TheTemplateStaysIdleWhileItsCloneHangsAndDrawsItsRope()
     {
         var templateBall = Template.Ball.Transform.Position;
-        var cradle = Clone(4f);
-        Engine.Step(120);
-
-        Assert.Equal(templateBall.X, Template.Ball.Transform.Position.X, 3);
-        Assert.Equal(templateBall.Y, Template.Ball.Transform.Position.Y, 3);
-        Assert.False(Template.Line.Enabled);
-
-        var line = cradle.GetComponent<LineRenderer>()!;
-        Assert.True(line.Enabled);
-        Assert.Equal(2, line.PositionCount);
-        Assert.Equal(cradle.Transform.Find(Basis.c_NailName)!.Position, line.GetPosition(0));
-        Assert.Equal(cradle.Transform.Find(Basis.c_BallName)!.Position, line.GetPosition(1));
+        SceneObject cradle = null!;
+        Step("clone the template", () => cradle = Clone(4f));
+        Frames("two seconds", 120);
+        Check("the template's ball rests where it was", () => Vector3.Distance(templateBall, Template.Ball.Transform.Position) < 1e-3f);
+        Check("the template draws no rope", () => !Template.Line.Enabled);
+        Check("the clone's rope runs from its nail to its ball", () =>
+        {
+            var line = cradle.GetComponent<LineRenderer>()!;
+            Assert.True(line.Enabled);
+            Assert.Equal(2, line.PositionCount);
+            Assert.Equal(Part(cradle, Basis.c_NailName).Position, line.GetPosition(0));
+            Assert.Equal(Part(cradle, Basis.c_BallName).Position, line.GetPosition(1));
+        });
     }
 
     [Fact]
     public void ASwingingBallKeepsItsRopeAndTheNailStays()
     {
-        var cradle = Clone(3f);
-        Engine.Step();
-        float length = RopeLength(cradle);
-        var nail = cradle.Transform.Find(Basis.c_NailName)!;
-        var nailAt = nail.Position;
-
-        cradle.Transform.Find(Basis.c_BallName)!.SceneObject.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(6f, 0f);
-        float widest = 0f;
-        for (int i = 0; i < 240; i++)
+        SceneObject cradle = null!;
+        float length = 0f, stretch = 0f;
+        var nailAt = Vector3.Zero;
+        Step("clone the template", () => cradle = Clone(3f));
+        Frames("the first frame", 1);
+        Step("push the ball sideways", () =>
         {
-            Engine.Step();
-            widest = MathF.Max(widest, MathF.Abs(RopeLength(cradle) - length));
-        }
-
-        Assert.True(widest < 0.05f, $"the rope stretched by {widest}");
-        Assert.True(Vector3.Distance(nailAt, nail.Position) < 1e-3f);
+            length = RopeLength(cradle);
+            nailAt = Part(cradle, Basis.c_NailName).Position;
+            Part(cradle, Basis.c_BallName).SceneObject.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(6f, 0f);
+        });
+        Step("four seconds of swinging", () =>
+        {
+            for (int i = 0; i < 240; i++)
+            {
+                Engine.Tick();
+                stretch = MathF.Max(stretch, MathF.Abs(RopeLength(cradle) - length));
+            }
+        });
+        Check("the rope kept its length", () => stretch < 0.05f, $"it stretched by {stretch}");
+        Check("the nail stayed", () => Vector3.Distance(nailAt, Part(cradle, Basis.c_NailName).Position) < 1e-3f);
     }
 
     [Fact]
     public void FrozenCradlesStopAndReleasedOnesSwingAgain()
     {
-        CradleContainer.ReLayoutCradles();
-        Engine.Step();
-        var ball = Row[3].b_BallRigid!;
-        var before = ball.Position;
-
-        CradleContainer.FreezeAllCradles();
-        Assert.All(Row, c => Assert.Equal((RigidbodyConstraints2D.FreezeAll, RigidbodyConstraints2D.FreezeAll), (c.b_NailRigid!.Constraints, c.b_BallRigid!.Constraints)));
-        ball.AddForce(new Vector2(0f, -500f), ForceMode2D.Impulse);
-        Engine.Step(30);
-        Assert.True(Vector2.Distance(before, ball.Position) < 1e-3f);
-
-        CradleContainer.RestoreAllConstraint();
-        Assert.All(Row, c => Assert.Equal((Basis.c_InitConstraint_Nail, Basis.c_InitConstraint_Ball), (c.b_NailRigid!.Constraints, c.b_BallRigid!.Constraints)));
-        ball.Velocity = new Vector2(5f, 0f);
-        Engine.Step(10);
-        Assert.True(ball.Position.X - before.X > 0.3f);
+        Rigidbody2D ball = null!;
+        var before = Vector2.Zero;
+        Step("lay out the row", () => CradleContainer.ReLayoutCradles());
+        Frames("the first frame", 1);
+        Step("freeze every cradle and hit a ball", () =>
+        {
+            ball = Row[3].b_BallRigid!;
+            before = ball.Position;
+            CradleContainer.FreezeAllCradles();
+            ball.AddForce(new Vector2(0f, -500f), ForceMode2D.Impulse);
+        });
+        Check("every nail and ball is frozen", () => Assert.All(Row, c =>
+            Assert.Equal((RigidbodyConstraints2D.FreezeAll, RigidbodyConstraints2D.FreezeAll), (c.b_NailRigid!.Constraints, c.b_BallRigid!.Constraints))));
+        Frames("half a second", 30);
+        Check("the hit ball did not move", () => Vector2.Distance(before, ball.Position) < 1e-3f);
+        Step("release every cradle and push the ball", () =>
+        {
+            CradleContainer.RestoreAllConstraint();
+            ball.Velocity = new Vector2(5f, 0f);
+        });
+        Check("nails and balls have their running constraints", () => Assert.All(Row, c =>
+            Assert.Equal((Basis.c_InitConstraint_Nail, Basis.c_InitConstraint_Ball), (c.b_NailRigid!.Constraints, c.b_BallRigid!.Constraints))));
+        Frames("a sixth of a second", 10);
+        Check("the ball swings", () => ball.Position.X - before.X > 0.3f);
     }
 
     [Fact]
     public void FrogOnTheBallIsSeenAmongItsContacts()
     {
-        var cradle = Clone(4f);
-        Engine.Step();
-        var flow = cradle.GetComponent<CradleFlow>()!;
-        var top = cradle.Transform.Find(Basis.c_BallName)!.Position + new Vector3(0f, 1.6f, 0f);
-        var visitor = new SceneObject("Visitor");
-        visitor.Transform.Position = top;
-        visitor.AddComponent<Rigidbody2D>().Constraints = RigidbodyConstraints2D.FreezeRotation;
-        visitor.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.6f);
-
-        Engine.Step(30);
-        Assert.False(flow.IsFrogOn());
-
-        visitor.Name = Basis.c_FrogName;
-        Engine.Step();
-        Assert.True(flow.IsFrogOn());
+        SceneObject cradle = null!, visitor = null!;
+        Step("clone the template", () => cradle = Clone(4f));
+        Frames("the first frame", 1);
+        Step("drop a body onto the ball", () =>
+        {
+            visitor = new SceneObject("Visitor");
+            visitor.Transform.Position = Part(cradle, Basis.c_BallName).Position + new Vector3(0f, 1.6f, 0f);
+            visitor.AddComponent<Rigidbody2D>().Constraints = RigidbodyConstraints2D.FreezeRotation;
+            visitor.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.6f);
+        });
+        Frames("half a second", 30);
+        Check("another body is not the frog", () => !cradle.GetComponent<CradleFlow>()!.IsFrogOn());
+        Step("the body is the frog", () => visitor.Name = Basis.c_FrogName);
+        Frames("a frame", 1);
+        Check("the frog is on the ball", () => cradle.GetComponent<CradleFlow>()!.IsFrogOn());
     }
 
     [Fact]
     public void ANailTellsOnceWhenItFirstReachesTheView()
     {
-        var cradle = Clone(4f);
-        int told = 0;
-        cradle.Transform.Find(Basis.c_NailName)!.SceneObject.GetComponent<NailEnterLife>()!.EnterBoundary += () => told++;
-        int templateTold = 0;
-        Template.Nail.GetComponent<NailEnterLife>()!.EnterBoundary += () => templateTold++;
-
-        var other = Trigger("Wall", cradle.Transform.Position);
-        Engine.Step(3);
-        Assert.Equal(0, told);
-
-        Trigger(Basis.c_BoundaryName, cradle.Transform.Position);
-        Trigger(Basis.c_BoundaryName, cradle.Transform.Position);
-        Trigger(Basis.c_BoundaryName, Template.Root.Transform.Position);
-        Engine.Step(3);
-        other.Transform.Position += new Vector3(50f, 0f, 0f);
-        Engine.Step(3);
-
-        Assert.Equal(1, told);
-        Assert.Equal(0, templateTold);
+        SceneObject cradle = null!, wall = null!;
+        int told = 0, templateTold = 0;
+        Step("clone the template and listen to both nails", () =>
+        {
+            cradle = Clone(4f);
+            Part(cradle, Basis.c_NailName).SceneObject.GetComponent<NailEnterLife>()!.EnterBoundary += () => told++;
+            Template.Nail.GetComponent<NailEnterLife>()!.EnterBoundary += () => templateTold++;
+        });
+        Step("a trigger of another name over the nail", () => wall = Trigger("Wall", cradle.Transform.Position));
+        Frames("three frames", 3);
+        Check("the nail said nothing", () => told == 0);
+        Step("two boundaries over the nail and one over the template's", () =>
+        {
+            Trigger(Basis.c_BoundaryName, cradle.Transform.Position);
+            Trigger(Basis.c_BoundaryName, cradle.Transform.Position);
+            Trigger(Basis.c_BoundaryName, Template.Root.Transform.Position);
+        });
+        Frames("three frames", 3);
+        Step("the other trigger moves away", () => wall.Transform.Position += new Vector3(50f, 0f, 0f));
+        Frames("three frames", 3);
+        Check("the clone's nail told once", () => told == 1, $"it told {told} times");
+        Check("the template's nail told nothing", () => templateTold == 0);
     }
 
     [Theory]
@@ -152,20 +177,24 @@ public class CradleBehaviourTests : CradleFixture
     [Fact]
     public void BoundaryTriggerSpansTheViewAndTwoMore()
     {
-        var camera = new SceneObject("Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 6f;
-        Running.MainCamera = camera;
-        try
+        SceneObject tagged = null!, plain = null!;
+        Step("a camera of half height 6 and two view-wide triggers, one tagged", () =>
         {
-            var tagged = Trigger("Boundary", Vector3.Zero);
+            var camera = new SceneObject("Camera").AddComponent<Camera>();
+            camera.OrthographicSize = 6f;
+            Running.MainCamera = camera;
+            tagged = Trigger("Boundary", Vector3.Zero);
             tagged.Tag = Basis.c_BoundaryName;
             tagged.AddComponent<BoundaryLife>();
-            var plain = Trigger("Other", Vector3.Zero);
+            plain = Trigger("Other", Vector3.Zero);
             plain.AddComponent<BoundaryLife>();
-            Engine.Step();
-
-            Assert.Equal(new Vector2(1280f / 720f * 12f + 2f, 1f), tagged.GetComponent<BoxCollider2D>()!.Size);
-            Assert.Equal(Vector2.One, plain.GetComponent<BoxCollider2D>()!.Size);
+        });
+        try
+        {
+            Frames("the first frame", 1);
+            Check("the tagged box is two wider than the view", () =>
+                Assert.Equal(new Vector2(1280f / 720f * 12f + 2f, 1f), tagged.GetComponent<BoxCollider2D>()!.Size));
+            Check("the other box kept its size", () => plain.GetComponent<BoxCollider2D>()!.Size == Vector2.One);
         }
         finally { Running.MainCamera = null; }
     }

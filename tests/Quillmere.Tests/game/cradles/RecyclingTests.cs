@@ -6,6 +6,7 @@ namespace Quillmere.Tests.Game.Cradles;
 /// <summary>Cradles whose nails pass into the cradle boundary leave the row, and the row fills up again at the far end.</summary>
 public class RecyclingTests : CradleFixture
 {
+    private static readonly Vector3 sr_Aside = new(-50f, 0f, 0f);
     private readonly SceneObject m_Boundary;
     private readonly List<string> m_Entered = [];
 
@@ -16,7 +17,7 @@ public class RecyclingTests : CradleFixture
         Engine.Step();
 
         m_Boundary = new SceneObject("CradleBoundary");
-        m_Boundary.Transform.Position = new Vector3(-50f, 0f, 0f);
+        m_Boundary.Transform.Position = sr_Aside;
         m_Boundary.AddComponent<BoxCollider2D>().IsTrigger = true;
         m_Boundary.AddComponent<CradleBoundary>().Entered += Boundary_Entered;
     }
@@ -48,44 +49,43 @@ public class RecyclingTests : CradleFixture
     {
         foreach (int i in indices)
         {
-            var leaving = Row[i].b_Cradle!;
-            PassOver(Row[i].NailTransform!.Position);
-            Assert.False(leaving.IsAlive());
+            SceneObject leaving = Row[i].b_Cradle!;
+            PassOver($"the boundary over the nail of cradle {Row[i].m_CradleNo}", Row[i].NailTransform!.Position);
+            Check("that cradle is gone", () => !leaving.IsAlive());
         }
-
-        Assert.Equal(numbers, Numbers());
-        Assert.All(Row, c => Assert.True(c.HasSceneObject));
-        Assert.Equal(indices.Length, m_Entered.Count(n => n == Basis.c_NailName));
+        Check("the row is numbered on from the highest number", () => Assert.Equal(numbers, Numbers()));
+        Check("every cradle of the row has its object", () => Row.All(c => c.HasSceneObject));
+        Check("one nail entered per removal", () => m_Entered.Count(n => n == Basis.c_NailName) == indices.Length);
     }
 
     [Fact]
     public void OtherObjectsInTheBoundaryLeaveTheRowAlone()
     {
-        PassOver(Row[2].BallTransform!.Position);
-        CradleContainer.DestroyOutCradle(Template.Root);
-        CradleContainer.DestroyOutCradle(null);
-
-        Assert.Contains(Basis.c_BallName, m_Entered);
-        Assert.Equal([.. Range(1, 16)], Numbers());
+        PassOver("the boundary over a ball", Row[2].BallTransform!.Position);
+        Step("remove the template and nothing", () =>
+        {
+            CradleContainer.DestroyOutCradle(Template.Root);
+            CradleContainer.DestroyOutCradle(null);
+        });
+        Check("the ball was seen", () => m_Entered.Contains(Basis.c_BallName));
+        Check("the row is unchanged", () => Assert.Equal([.. Range(1, 16)], Numbers()));
     }
 
     [Fact]
     public void ACradleLeftFarBehindIsDroppedWhenTheRowRefills()
     {
-        var first = Row[0].b_Cradle!;
-        first.Transform.Position += new Vector3(-20f * CradleContainer.s_MaxSpacing, 0f, 0f);
-
-        PassOver(Row[4].NailTransform!.Position);
-
-        Assert.False(first.IsAlive());
-        Assert.Equal([.. Range(2, 4), .. Range(6, 18)], Numbers());
+        SceneObject first = Row[0].b_Cradle!;
+        Step("leave the first cradle far behind", () => first.Transform.Position += new Vector3(-20f * CradleContainer.s_MaxSpacing, 0f, 0f));
+        PassOver("the boundary over the nail of cradle 5", Row[4].NailTransform!.Position);
+        Check("the first cradle went too", () => !first.IsAlive());
+        Check("the row is back to sixteen", () => Assert.Equal([.. Range(2, 4), .. Range(6, 18)], Numbers()));
     }
 
-    private void PassOver(Vector3 at)
+    private void PassOver(string name, Vector3 at)
     {
-        m_Boundary.Transform.Position = at;
-        Engine.Step(2);
-        m_Boundary.Transform.Position = new Vector3(-50f, 0f, 0f);
-        Engine.Step(2);
+        Step(name, () => m_Boundary.Transform.Position = at);
+        Frames("two frames", 2);
+        Step("the boundary moves aside", () => m_Boundary.Transform.Position = sr_Aside);
+        Frames("two frames", 2);
     }
 }
