@@ -30,6 +30,8 @@ internal static class Palette
     public static readonly Color AmberBottom = Color.FromHex("F57C00");
     public static readonly Color AmberEdge = Color.FromHex("E65100");
 
+    // Ropes of the demo take the bark colour of the scenery below.
+
     // The frog.
     public static readonly Color FrogLight = Color.FromHex("C4F27A");
     public static readonly Color Frog = Color.FromHex("6CCB4B");
