@@ -27,7 +27,7 @@ internal static class CreditsPanelBuilder
         panel.TextImageContent = Credits(box, "Image", -140);
         panel.TextSoundContent = Credits(box, "Sound", -230);
         panel.TextVFXContent = Credits(box, "Effects", -320);
-        var close = UiParts.Button(box, "BtnClose", d.Close, Color.FromHex("4A78B8"), new Vector2(200, 76), new Vector2(0, 60),
+        var close = UiParts.Button(box, "BtnClose", d.Close, Palette.ButtonBlue, new Vector2(200, 76), new Vector2(0, 60),
             () => root.SceneObject.SetActive(false), AnchorPreset.BottomCenter, 34f);
         root.SceneObject.SetActive(false);
         return new CreditsPanelHandles(panel, close);

@@ -58,7 +58,7 @@ internal static class EffectsBuilder
         sparkle.StartLifetime = new FloatRange(0.4f, 0.7f);
         sparkle.StartSpeed = new FloatRange(2.5f, 4.5f);
         sparkle.StartSize = new FloatRange(0.25f, 0.45f);
-        sparkle.StartColor = new ColorRange(Color.FromHex("FFF3B0"), Color.FromHex("FFD166"));
+        sparkle.StartColor = new ColorRange(Palette.Cream, Palette.Sparkle);
         sparkle.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
         sparkle.SizeOverLifetime = new LinearCurve(1f, 0.3f);
         sparkle.Shape = ParticleShape.Circle;

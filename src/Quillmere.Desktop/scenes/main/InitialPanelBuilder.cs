@@ -21,13 +21,15 @@ internal static class InitialPanelBuilder
     {
         var panel = UiParts.Panel(canvas.Root, "InitialPanel", GameState.Initial);
         UiParts.Blocker(panel, shade: 0.15f);
-        var title = UiParts.Label(panel, "Title", d.Title, 110f, Palette.Cream, size: new Vector2(900, 150), position: new Vector2(0, 150));
+        var title = UIRect.Create(panel, "Title", size: new Vector2(900, 160), position: new Vector2(0, 150));
+        UiParts.Label(title, "Shadow", d.Title, 116f, Palette.Ink.WithAlpha(0.55f), AnchorPreset.StretchFull, position: new Vector2(5, -7));
+        UiParts.Label(title, "Face", d.Title, 116f, Palette.Cream, AnchorPreset.StretchFull);
         title.SceneObject.AddComponent<AutoShake>();
 
         var restart = panel.SceneObject.AddComponent<BtnRestart>();
-        var start = UiParts.Button(panel, "BtnStart", d.Start, Color.FromHex("3FB35A"), new Vector2(300, 110), new Vector2(0, -40),
+        var start = UiParts.Button(panel, "BtnStart", d.Start, Palette.ButtonGreen, new Vector2(300, 110), new Vector2(0, -40),
             restart.BtnRestart_Click, fontSize: 54f);
-        var credits = UiParts.Button(panel, "BtnCredits", d.Credits, Color.FromHex("4A78B8"), new Vector2(220, 70), new Vector2(0, -170),
+        var credits = UiParts.Button(panel, "BtnCredits", d.Credits, Palette.ButtonBlue, new Vector2(220, 70), new Vector2(0, -170),
             showCredits, fontSize: 32f);
         return new InitialPanelHandles(panel, start, restart, credits);
     }

@@ -22,7 +22,7 @@ internal static class OverPanelBuilder
 
     public static OverPanelHandles Build(OverPanelDefinition d, UiCanvasHandles canvas)
     {
-        var size = d.BoardSize ?? new Vector2(640, 500);
+        var size = d.BoardSize ?? new Vector2(640, 520);
         var rt = UIRect.Create(canvas.Root, "OverPanel", AnchorPreset.StretchFull);
         var panel = rt.SceneObject.AddComponent<OverPanel>();
         panel.UITransform = rt;
@@ -32,8 +32,10 @@ internal static class OverPanelBuilder
         var board = UIRect.Create(rt, "ScoreBoard", size: size, position: new Vector2(0, 20));
         board.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)size.X, (int)size.Y);
         board.SceneObject.AddComponent<OverPanelScale>();
-        UiParts.Label(board, "Title", d.Title, 56f, sr_Ink, AnchorPreset.TopCenter, new Vector2(560, 80), new Vector2(0, -55));
-        UiParts.Label(board, "BestHeading", "Best", 30f, sr_Ink, AnchorPreset.TopCenter, new Vector2(200, 50), new Vector2(170, -115));
+        var ribbon = MainArt.BoardTitle((int)size.X, (int)size.Y);
+        UiParts.Label(board, "Title", d.Title, 54f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(ribbon.Width, ribbon.Height),
+            new Vector2(ribbon.X, -ribbon.Y));
+        UiParts.Label(board, "BestHeading", "Best", 30f, sr_Ink, AnchorPreset.TopCenter, new Vector2(200, 44), new Vector2(c_BestX, -138));
 
         var scores = board.SceneObject.AddComponent<ScoreboardPanel>();
         (scores.CountText, scores.BestCountText) = Row(board, "Balls", 0);
@@ -41,21 +43,25 @@ internal static class OverPanelBuilder
         (scores.CenterCount, scores.BestCenterCount) = Row(board, "Centre streak", 2);
 
         var restart = rt.SceneObject.AddComponent<BtnRestart>();
-        var again = UiParts.Button(board, "BtnRestart", d.Restart, Color.FromHex("3FB35A"), new Vector2(260, 96), new Vector2(0, 70),
+        var again = UiParts.Button(board, "BtnRestart", d.Restart, Palette.ButtonGreen, new Vector2(260, 92), new Vector2(0, 42),
             restart.BtnRestart_Click, AnchorPreset.BottomCenter, 46f);
-        var reviveSlot = UIRect.Create(board, "ReviveSlot", AnchorPreset.BottomLeft, size: new Vector2(140, 96), position: new Vector2(100, 70));
-        var unlockSlot = UIRect.Create(board, "UnlockSlot", AnchorPreset.BottomRight, size: new Vector2(140, 96), position: new Vector2(-100, 70));
+        var reviveSlot = UIRect.Create(board, "ReviveSlot", AnchorPreset.BottomLeft, size: new Vector2(130, 92), position: new Vector2(110, 42));
+        var unlockSlot = UIRect.Create(board, "UnlockSlot", AnchorPreset.BottomRight, size: new Vector2(130, 92), position: new Vector2(-110, 42));
         return new OverPanelHandles(rt, scores, again, reviveSlot, unlockSlot);
     }
+
+    /// <summary>Column centres of this game's values and of the bests, from the board's middle.</summary>
+    private const float c_ValueX = 40f;
+    private const float c_BestX = 180f;
 
     /// <summary>One line of the board: a caption, this game's value and the best.</summary>
     private static (UIText Value, UIText Best) Row(RectTransform board, string caption, int index)
     {
-        float y = -170 - 70 * index;
-        UiParts.Label(board, caption.Replace(" ", "", StringComparison.Ordinal) + "Caption", caption, 34f, sr_Ink, AnchorPreset.TopLeft,
-            new Vector2(240, 60), new Vector2(170, y), TextAnchor.MiddleLeft);
-        var value = UiParts.Label(board, caption + " value", "", 40f, Color.White, AnchorPreset.TopCenter, new Vector2(180, 60), new Vector2(20, y));
-        var best = UiParts.Label(board, caption + " best", "", 40f, Color.White, AnchorPreset.TopCenter, new Vector2(180, 60), new Vector2(170, y));
+        float y = -178 - 60 * index;
+        string name = caption.Replace(" ", "", StringComparison.Ordinal);
+        UiParts.Label(board, name + "Caption", caption, 32f, sr_Ink, AnchorPreset.TopLeft, new Vector2(240, 56), new Vector2(80, y), TextAnchor.MiddleLeft);
+        var value = UiParts.Label(board, name + "Value", "", 40f, Color.White, AnchorPreset.TopCenter, new Vector2(140, 56), new Vector2(c_ValueX, y));
+        var best = UiParts.Label(board, name + "Best", "", 40f, Color.White, AnchorPreset.TopCenter, new Vector2(140, 56), new Vector2(c_BestX, y));
         return (value, best);
     }
 }

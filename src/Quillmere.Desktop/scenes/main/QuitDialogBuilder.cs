@@ -24,9 +24,9 @@ internal static class QuitDialogBuilder
         var box = UIRect.Create(remind, "Box", size: new Vector2(560, 280));
         box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board(560, 280);
         UiParts.Label(box, "Question", d.Question, 44f, Palette.Night, AnchorPreset.TopCenter, new Vector2(520, 80), new Vector2(0, -70));
-        var yes = UiParts.Button(box, "BtnQuitYes", d.Yes, Color.FromHex("C0504D"), new Vector2(200, 84), new Vector2(-120, 70),
+        var yes = UiParts.Button(box, "BtnQuitYes", d.Yes, Palette.ButtonOrange, new Vector2(200, 84), new Vector2(-120, 70),
             platformSwitch.ButtonQuitYes_Click, AnchorPreset.BottomCenter, 38f);
-        var no = UiParts.Button(box, "BtnQuitNo", d.No, Color.FromHex("3FB35A"), new Vector2(200, 84), new Vector2(120, 70),
+        var no = UiParts.Button(box, "BtnQuitNo", d.No, Palette.ButtonGreen, new Vector2(200, 84), new Vector2(120, 70),
             platformSwitch.ButtonQuitNo_Click, AnchorPreset.BottomCenter, 38f);
         remind.SceneObject.SetActive(false);
         platformSwitch.QuitRemind = remind.SceneObject;

@@ -1,9 +1,10 @@
 using Platform;
+using Quillmere.Desktop.Art;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>The look of the predicted path.</summary>
-internal sealed record TrajectoryDefinition(float StartWidth = 0.22f, float EndWidth = 0.06f, int SortingOrder = 25);
+internal sealed record TrajectoryDefinition(float StartWidth = 0.24f, float EndWidth = 0.08f, int SortingOrder = 25);
 
 /// <summary>What <see cref="TrajectoryBuilder.Build"/> made.</summary>
 internal sealed record TrajectoryHandles(DrawTrajectory Drawer, LineRenderer Line);
@@ -19,7 +20,8 @@ internal static class TrajectoryBuilder
         line.EndWidth = d.EndWidth;
         line.RoundJoins = true;
         line.RoundCaps = true;
-        line.ColorGradient = new Gradient(new GradientKey(0f, Color.White.WithAlpha(0.95f)), new GradientKey(1f, Color.White.WithAlpha(0.1f)));
+        // Gold fading to cream: it stands out against the sky and the hills alike.
+        line.ColorGradient = new Gradient(new GradientKey(0f, Palette.Sparkle.WithAlpha(0.95f)), new GradientKey(1f, Palette.Cream.WithAlpha(0.25f)));
         line.SortingOrder = d.SortingOrder;
         line.Material = new Material();
         line.Enabled = false;
