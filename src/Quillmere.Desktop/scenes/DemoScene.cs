@@ -96,15 +96,15 @@ internal static class DemoScene
         scaler.ReferenceResolution = new Vector2(1280, 720);
         scaler.MatchWidthOrHeight = 0.5f;
 
-        var panel = SceneParts.Rect("Panel", canvasObj, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(330, 300), new Vector2(24, -24));
+        var panel = UIRect.Create(canvasObj.Transform, "Panel", AnchorPreset.TopLeft, size: new Vector2(330, 300), position: new Vector2(24, -24));
         Image(panel, DemoArt.Panel(330, 300, Palette.Cream.WithAlpha(0.96f), Color.FromHex("2E4057"), 28f));
-        var title = SceneParts.Text(SceneParts.Rect("Title", panel.SceneObject, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-40, 44), new Vector2(0, -18)), "Engine demo", 30, TextAnchor.MiddleCenter);
+        var title = SceneParts.Text(UIRect.Create(panel, "Title", AnchorPreset.StretchTop, size: new Vector2(-40, 44), position: new Vector2(0, -18)), "Engine demo", 30, TextAnchor.MiddleCenter);
         title.Color = Color.FromHex("2E4057");
 
-        var button = SceneParts.Rect("Button", panel.SceneObject, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(220, 64), new Vector2(0, -78));
+        var button = UIRect.Create(panel, "Button", AnchorPreset.TopCenter, size: new Vector2(220, 64), position: new Vector2(0, -78));
         var bImg = Image(button, DemoArt.Panel(220, 64, Color.FromHex("FF8C42"), Color.FromHex("B4541A"), 20f));
         var btn = button.SceneObject.AddComponent<Button>();
-        var label = SceneParts.Text(SceneParts.Rect("Label", button.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Drop a block", 24, TextAnchor.MiddleCenter);
+        var label = SceneParts.Text(UIRect.Create(button, "Label", AnchorPreset.StretchFull), "Drop a block", 24, TextAnchor.MiddleCenter);
         label.Color = Color.White;
         btn.OnClick.AddListener(() =>
         {
@@ -113,14 +113,14 @@ internal static class DemoScene
             button.Transform.ShakeScale(0.3f, 0.15f);
         });
 
-        var toggleRect = SceneParts.Rect("Toggle", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(48, 48), new Vector2(34, -164));
+        var toggleRect = UIRect.Create(panel, "Toggle", AnchorPreset.TopLeft, size: new Vector2(48, 48), position: new Vector2(34, -164));
         Image(toggleRect, DemoArt.Panel(48, 48, Color.White, Color.FromHex("2E4057"), 10f));
-        var check = SceneParts.Rect("Check", toggleRect.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(-16, -16), Vector2.Zero);
+        var check = UIRect.Create(toggleRect, "Check", AnchorPreset.StretchFull, size: new Vector2(-16, -16));
         var checkImg = Image(check, DemoArt.Disc(Color.FromHex("06D6A0")));
         var toggle = toggleRect.SceneObject.AddComponent<Toggle>();
         toggle.Graphic = checkImg;
         toggle.IsOn = true;
-        var toggleText = SceneParts.Text(SceneParts.Rect("ToggleLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 48), new Vector2(96, -164)), "Particles on", 24, TextAnchor.MiddleLeft);
+        var toggleText = SceneParts.Text(UIRect.Create(panel, "ToggleLabel", AnchorPreset.TopLeft, size: new Vector2(220, 48), position: new Vector2(96, -164)), "Particles on", 24, TextAnchor.MiddleLeft);
         toggleText.Color = Color.FromHex("2E4057");
         toggle.OnValueChanged.AddListener(on =>
         {
@@ -130,21 +130,21 @@ internal static class DemoScene
             if (on) { ps?.Play(); } else { ps?.Stop(); }
         });
 
-        var ringBack = SceneParts.Rect("CountdownBack", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(64, 64), new Vector2(28, -226));
+        var ringBack = UIRect.Create(panel, "CountdownBack", AnchorPreset.TopLeft, size: new Vector2(64, 64), position: new Vector2(28, -226));
         Image(ringBack, DemoArt.Disc(Color.FromHex("2E4057").WithAlpha(0.25f)));
-        var ring = SceneParts.Rect("Countdown", ringBack.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var ring = UIRect.Create(ringBack, "Countdown", AnchorPreset.StretchFull);
         var fill = Image(ring, DemoArt.Disc(Color.FromHex("EF476F")));
         fill.Type = UIImageType.Filled;
         fill.FillMethod = UIFillMethod.Radial360;
         fill.FillOrigin = (int)UIFillOrigin360.Top;
         fill.FillAmount = 1f;
         Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, 0f, 4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        var countText = SceneParts.Text(SceneParts.Rect("CountdownLabel", panel.SceneObject, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(220, 64), new Vector2(106, -226)), "Radial fill", 24, TextAnchor.MiddleLeft);
+        var countText = SceneParts.Text(UIRect.Create(panel, "CountdownLabel", AnchorPreset.TopLeft, size: new Vector2(220, 64), position: new Vector2(106, -226)), "Radial fill", 24, TextAnchor.MiddleLeft);
         countText.Color = Color.FromHex("2E4057");
 
-        var badge = SceneParts.Rect("Badge", canvasObj, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(250, 70), new Vector2(-24, -24));
+        var badge = UIRect.Create(canvasObj.Transform, "Badge", AnchorPreset.TopRight, size: new Vector2(250, 70), position: new Vector2(-24, -24));
         Image(badge, DemoArt.Panel(250, 70, Color.FromHex("2E4057").WithAlpha(0.92f), Color.FromHex("FFD166"), 20f));
-        var badgeText = SceneParts.Text(SceneParts.Rect("BadgeText", badge.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Best <sprite=\"DemoGems\" index=1> 305", 30, TextAnchor.MiddleCenter);
+        var badgeText = SceneParts.Text(UIRect.Create(badge, "BadgeText", AnchorPreset.StretchFull), "Best <sprite=\"DemoGems\" index=1> 305", 30, TextAnchor.MiddleCenter);
         badgeText.Color = Palette.Cream;
         badge.Transform.TweenScale(new Vector3(1.08f, 1.08f, 1f), 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }

@@ -67,27 +67,27 @@ internal static class KitDemoScene
         scaler.ReferenceResolution = new Vector2(1280, 720);
 
         var ready = Panel(canvasObj, "ReadyPanel", GameState.Ready);
-        Label(ready, "Tap, drag up and release", 40, new Vector2(0.5f, 0.5f), new Vector2(900, 80), new Vector2(0, -120));
+        Label(ready, "Tap, drag up and release", 40, AnchorPreset.MiddleCenter, new Vector2(900, 80), new Vector2(0, -120));
         var hud = Panel(canvasObj, "PlayPanel", GameState.Play, GameState.Over);
-        var scoreBox = UI(hud, "ScoreBox", new Vector2(0.5f, 1), new Vector2(320, 96), new Vector2(0, -20), new Vector2(0.5f, 1));
+        var scoreBox = UIRect.Create(hud, "ScoreBox", AnchorPreset.TopCenter, size: new Vector2(320, 96), position: new Vector2(0, -20));
         scoreBox.SceneObject.AddComponent<UIImage>().Sprite = DemoArt.Panel(320, 96, sr_Ink.WithAlpha(0.85f), Color.FromHex("FFD166"), 24f);
-        var scoreText = Label(scoreBox, "", 60, new Vector2(0.5f, 0.5f), new Vector2(300, 80), Vector2.Zero);
+        var scoreText = Label(scoreBox, "", 60, AnchorPreset.MiddleCenter, new Vector2(300, 80), Vector2.Zero);
         var over = Panel(canvasObj, "OverPanel", GameState.Over);
-        var board = UI(over, "Board", new Vector2(0.5f, 0.5f), new Vector2(520, 300), new Vector2(0, -40), new Vector2(0.5f, 0.5f));
+        var board = UIRect.Create(over, "Board", size: new Vector2(520, 300), position: new Vector2(0, -40));
         board.SceneObject.AddComponent<UIImage>().Sprite = DemoArt.Panel(520, 300, Palette.Cream.WithAlpha(0.97f), sr_Ink, 30f);
-        Label(board, "Game over", 44, new Vector2(0.5f, 1), new Vector2(480, 70), new Vector2(0, -50)).Color = sr_Ink;
-        var bestText = Label(board, "", 52, new Vector2(0.5f, 0.5f), new Vector2(480, 70), new Vector2(60, 0));
-        Label(board, "Best", 34, new Vector2(0.5f, 0.5f), new Vector2(200, 70), new Vector2(-150, 0)).Color = sr_Ink;
-        var ringBack = UI(board, "ReviveRing", new Vector2(0.5f, 0), new Vector2(90, 90), new Vector2(-110, 70), new Vector2(0.5f, 0.5f));
+        Label(board, "Game over", 44, AnchorPreset.TopCenter, new Vector2(480, 70), new Vector2(0, -50)).Color = sr_Ink;
+        var bestText = Label(board, "", 52, AnchorPreset.MiddleCenter, new Vector2(480, 70), new Vector2(60, 0));
+        Label(board, "Best", 34, AnchorPreset.MiddleCenter, new Vector2(200, 70), new Vector2(-150, 0)).Color = sr_Ink;
+        var ringBack = UIRect.Create(board, "ReviveRing", AnchorPreset.BottomCenter, size: new Vector2(90, 90), position: new Vector2(-110, 70), pivot: new Vector2(0.5f, 0.5f));
         ringBack.SceneObject.AddComponent<UIImage>().Sprite = DemoArt.Disc(sr_Ink.WithAlpha(0.2f));
-        var ring = UI(ringBack, "Fill", new Vector2(0.5f, 0.5f), new Vector2(90, 90), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var ring = UIRect.Create(ringBack, "Fill", size: new Vector2(90, 90));
         var fill = ring.SceneObject.AddComponent<UIImage>();
         fill.Sprite = DemoArt.Disc(Color.FromHex("EF476F"));
         fill.Type = UIImageType.Filled;
         fill.FillMethod = UIFillMethod.Radial360;
         fill.FillOrigin = (int)UIFillOrigin360.Top;
         ring.SceneObject.AddComponent<CountdownLife>().TotalTime = 3f;
-        Label(board, "Revive?", 34, new Vector2(0.5f, 0), new Vector2(200, 70), new Vector2(40, 70)).Color = sr_Ink;
+        Label(board, "Revive?", 34, AnchorPreset.BottomCenter, new Vector2(200, 70), new Vector2(40, 70)).Color = sr_Ink;
         canvasObj.AddComponent<KitCanvas>();
 
         var driver = new SceneObject("Driver").AddComponent<KitDemoDriver>();
@@ -101,21 +101,16 @@ internal static class KitDemoScene
 
     private static RectTransform Panel(SceneObject canvas, string name, params GameState[] states)
     {
-        var rt = UI(canvas.Transform.GetComponent<RectTransform>() ?? canvas.AddComponent<RectTransform>(), name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
+        var rt = UIRect.Create(canvas.Transform, name, AnchorPreset.StretchFull);
         var panel = rt.SceneObject.AddComponent<StatePanel>();
         panel.UITransform = rt;
         panel.GameStates = states;
         return rt;
     }
 
-    private static RectTransform UI(Component parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2 pivot) =>
-        SceneParts.Rect(name, parent.SceneObject, anchor, anchor, pivot, size, position);
-
-    private static UIText Label(RectTransform parent, string text, float size, Vector2 anchor, Vector2 box, Vector2 position)
+    private static UIText Label(RectTransform parent, string text, float size, AnchorPreset anchor, Vector2 box, Vector2 position)
     {
-        var t = SceneParts.Text(UI(parent, "Text", anchor, box, position, new Vector2(0.5f, 0.5f)), text, size, TextAnchor.MiddleCenter);
+        var t = SceneParts.Text(UIRect.Create(parent, "Text", anchor, size: box, position: position, pivot: new Vector2(0.5f, 0.5f)), text, size, TextAnchor.MiddleCenter);
         t.Color = Color.White;
         return t;
     }

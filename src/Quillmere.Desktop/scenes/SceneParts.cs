@@ -26,20 +26,6 @@ internal static class SceneParts
         return cam;
     }
 
-    /// <summary>A UI rectangle under a parent, with its anchors, pivot, size and position.</summary>
-    public static RectTransform Rect(string name, SceneObject parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size, Vector2 position)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        var rt = o.AddComponent<RectTransform>();
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.Pivot = pivot;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
     /// <summary>A single-line UI text filling a rectangle.</summary>
     public static UIText Text(RectTransform rt, string text, float size, TextAnchor alignment)
     {
