@@ -1,3 +1,4 @@
+using Platform;
 using Brannic.BaseLib.Core;
 
 namespace Brannic.Business.Ads.Internal;
@@ -14,6 +15,8 @@ public abstract class Ad
     /// <summary>The consent answers the shared ad request is built from; set before anything is built.</summary>
     public static AdPrivacy? Privacy { get; set; }
 
+    static Ad() => ProcessState.OnReset(ResetStatics);
+
     protected string? m_Id;
 
     /// <summary>The unit id of a placement or the application id of an SDK object; writing a blank value keeps the old one.</summary>
@@ -27,7 +30,7 @@ public abstract class Ad
         }
     }
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         IsTesting = false;
         Privacy = null;

@@ -33,6 +33,8 @@ public sealed class AdHub
     public static event Action<uint>? Rewarded;
     public static event Action? RewardClosed;
 
+    static AdHub() => ProcessState.OnReset(ResetStatics);
+
     private AdHub()
     {
         InitAdEventParam();
@@ -234,7 +236,7 @@ public sealed class AdHub
 
     public static bool IsInUpper(float stopScreenY) => !(stopScreenY < Screen.Height / 2);
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         s_Singleton = null;
         AppOpenOpening = null;

@@ -18,6 +18,8 @@ public sealed class AdPrivacy
     private bool m_IsBelowConsentAge;
     private bool m_IsUserConsent = true;
 
+    static AdPrivacy() => ProcessState.OnReset(ResetStatics);
+
     private AdPrivacy() { }
 
     public static AdPrivacy Singleton => s_Singleton ??= new AdPrivacy();
@@ -74,5 +76,5 @@ public sealed class AdPrivacy
 
     private static void Store(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
-    internal static void ResetStatics() => s_Singleton = null;
+    private static void ResetStatics() => s_Singleton = null;
 }

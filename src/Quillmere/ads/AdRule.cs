@@ -22,6 +22,8 @@ public sealed class AdRule
     private float m_ShowTime;
     private bool m_IsAppOpenFirstShow = true;
 
+    static AdRule() => ProcessState.OnReset(ResetStatics);
+
     private AdRule(AdFormat adFormat) => m_AdFormat = adFormat;
 
     public static AdRule InterstitialRule => s_InterstitialRule ??= new AdRule(AdFormat.Interstitial);
@@ -78,7 +80,7 @@ public sealed class AdRule
     /// <summary>Strictly more elapsed time than the interval; a tie or a NaN does not pass.</summary>
     private bool HasIntervalPassed() => GetInterval() < Time.SinceStart - m_ShowTime;
 
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         s_InterstitialRule = null;
         s_AppOpenRule = null;

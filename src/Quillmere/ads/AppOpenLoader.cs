@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Brannic.Business.Ads.Internal;
 
 /// <summary>
@@ -9,6 +11,8 @@ public sealed class AppOpenLoader : FullScreenAdLoader<AppOpen>
     private static AppOpenLoader? s_Singleton;
 
     private bool m_WaitingToShow;
+
+    static AppOpenLoader() => ProcessState.OnReset(ResetStatics);
 
     public static AppOpenLoader Singleton => s_Singleton ??= new AppOpenLoader();
 
@@ -74,5 +78,5 @@ public sealed class AppOpenLoader : FullScreenAdLoader<AppOpen>
         else { UpdateWorkingAd(); }
     }
 
-    internal static void ResetStatics() => s_Singleton = null;
+    private static void ResetStatics() => s_Singleton = null;
 }

@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Brannic.Business.Ads.Internal;
 
 /// <summary>
@@ -9,6 +11,8 @@ public abstract class Banner : AdPlacement<Banner>
     public static float StopScreenY { get; set; }
 
     public static BannerPosition BannerPosition { get; set; } = BannerPosition.None;
+
+    static Banner() => ProcessState.OnReset(ResetStopLine);
 
     protected BannerParam? b_Param;
 
@@ -38,7 +42,7 @@ public abstract class Banner : AdPlacement<Banner>
 
     public abstract void Hide();
 
-    internal static void ResetStopLine()
+    private static void ResetStopLine()
     {
         StopScreenY = 0f;
         BannerPosition = BannerPosition.None;

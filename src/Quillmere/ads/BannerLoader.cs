@@ -19,6 +19,8 @@ public sealed class BannerLoader : AdLoader<Banner>
     private EngineTimer? m_UpdateTimer;
     private bool m_IsShowing;
 
+    static BannerLoader() => ProcessState.OnReset(ResetStatics);
+
     public static BannerLoader Singleton => s_Singleton ??= new BannerLoader();
 
     internal bool CanDestroy => m_CanDestroy;
@@ -92,5 +94,5 @@ public sealed class BannerLoader : AdLoader<Banner>
         m_UpdateTimer = null;
     }
 
-    internal static void ResetStatics() => s_Singleton = null;
+    private static void ResetStatics() => s_Singleton = null;
 }

@@ -13,6 +13,8 @@ public static class RemoteOrder
 
     private static RemoteSetting<int>[]? s_RemoteAdOrders;
 
+    static RemoteOrder() => ProcessState.OnReset(ResetStatics);
+
     /// <summary>Registers one order per network name except None; the first request of the client starts its fetch.</summary>
     [RunAfterFirstSceneLoad]
     public static void InitRemoteSettings()
@@ -51,5 +53,5 @@ public static class RemoteOrder
         return orders;
     }
 
-    internal static void ResetStatics() => s_RemoteAdOrders = null;
+    private static void ResetStatics() => s_RemoteAdOrders = null;
 }

@@ -8,12 +8,6 @@ namespace Quillmere.Tests.Ads;
 /// <summary>The hub before any load, its handlers (rules, pause, events) and its loading with and without network.</summary>
 public sealed class AdHubTests : AdsTest
 {
-    public override void Dispose()
-    {
-        App.InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
-        base.Dispose();
-    }
-
     internal static AdNetworkParam AdMobEntry() => new()
     {
         AdNetworkName = AdNetworkName.AdMob,

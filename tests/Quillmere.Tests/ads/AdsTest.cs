@@ -1,7 +1,4 @@
-using Brannic.Business.Ads;
-using Brannic.Engine.Framework;
 using Platform;
-using Platform.Services;
 
 namespace Quillmere.Tests.Ads;
 
@@ -13,35 +10,19 @@ public abstract class AdsTest : GameTest
 {
     protected const float FrameSeconds = 0.125f;
 
-    protected AdsTest()
-    {
-        AdsStatics.Reset();
-        EngineRemoteConfig.ResetForTests();
-        RemoteConfigService.ResetForTests();
-        Backend.FrameSeconds = FrameSeconds;
-    }
-
-    public override void Dispose()
-    {
-        AdsStatics.Reset();
-        EngineRemoteConfig.ResetForTests();
-        RemoteConfigService.ResetForTests();
-        base.Dispose();
-    }
+    protected AdsTest() => Backend.FrameSeconds = FrameSeconds;
 
     /// <summary>Game time now (seconds of scaled time since the engine started).</summary>
     protected static float Now => Time.SinceStart;
 
     /// <summary>Runs frames until game time has reached <paramref name="seconds"/>.</summary>
-    protected static void RunUntilTime(float seconds)
-    {
-        Assert.True(Engine.StepUntil(() => Time.SinceStart >= seconds, 100_000), $"game time did not reach {seconds} s");
-    }
+    protected static void RunUntilTime(float seconds) =>
+        Until($"game time reaches {seconds} s", () => Time.SinceStart >= seconds, 100_000);
 
     /// <summary>Runs frames for <paramref name="seconds"/> of real time (game time stands still while paused).</summary>
     protected static void RunRealSeconds(float seconds)
     {
         float until = Time.UnscaledSinceStart + seconds;
-        Assert.True(Engine.StepUntil(() => Time.UnscaledSinceStart >= until, 100_000));
+        Until($"{seconds} s of real time pass", () => Time.UnscaledSinceStart >= until, 100_000);
     }
 }
