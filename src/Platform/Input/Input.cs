@@ -17,7 +17,18 @@ public struct InputFrame
 public static class Input
 {
     private static InputFrame s_Current;
+    private static InputFrame s_Raw;
     private static bool s_PreviousHeld;
+
+    /// <summary>
+    /// Set by the layer drawn above the game and its UI (ads, system dialogs): given each frame's input as the backend
+    /// reports it, returns what everyone else sees (a press that belongs to that layer reads as released). Cleared when
+    /// the engine starts.
+    /// </summary>
+    internal static Func<InputFrame, InputFrame>? Filter;
+
+    /// <summary>This frame's input as the backend reported it, before <see cref="Filter"/>.</summary>
+    internal static InputFrame Raw => s_Raw;
 
     /// <summary>Pointer position in logical screen pixels, origin bottom-left.</summary>
     public static Vector2 PointerPosition => s_Current.PointerPosition;
@@ -33,10 +44,11 @@ public static class Input
     internal static void Advance(InputFrame next)
     {
         s_PreviousHeld = s_Current.PointerHeld;
-        s_Current = next;
+        s_Raw = next;
+        s_Current = Filter is { } filter ? filter(next) : next;
     }
 
-    internal static void Reset() { s_Current = default; s_PreviousHeld = false; }
+    internal static void Reset() { s_Current = default; s_Raw = default; s_PreviousHeld = false; Filter = null; }
 }
 
 /// <summary>Screen orientation.</summary>
