@@ -81,6 +81,8 @@ internal sealed class Banner : Internal.Banner
         m_BannerView.Closed -= OnAdClosed;
         m_BannerView.Destroy();
         m_BannerView = null;
+        // A destroyed view answers no load that is still in flight.
+        b_IsRequesting = false;
     }
 
     public override Task Load() => LoadByContract();

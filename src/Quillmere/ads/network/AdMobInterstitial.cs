@@ -25,6 +25,8 @@ public sealed class Interstitial : Internal.Interstitial
 
     internal bool IsShowing => m_IsShowing;
 
+    internal InterstitialAd? Native => m_Interstitial;
+
     public override bool Show()
     {
         if (!IsReady || m_IsShowing) { return false; }
@@ -44,6 +46,8 @@ public sealed class Interstitial : Internal.Interstitial
         m_Interstitial.Destroy();
         m_Interstitial = null;
         m_IsShowing = false;
+        // A destroyed native ad answers no load that is still in flight.
+        b_IsRequesting = false;
     }
 
     public override Task Load() => LoadByContract();

@@ -25,6 +25,8 @@ public sealed class Reward : Internal.Reward
 
     internal bool IsShowing => m_IsShowing;
 
+    internal RewardedAd? Native => m_RewardedAd;
+
     public override bool Show()
     {
         if (!IsReady || m_IsShowing) { return false; }
@@ -45,6 +47,8 @@ public sealed class Reward : Internal.Reward
         m_RewardedAd.Destroy();
         m_RewardedAd = null;
         m_IsShowing = false;
+        // A destroyed native ad answers no load that is still in flight.
+        b_IsRequesting = false;
     }
 
     public override Task Load() => LoadByContract();

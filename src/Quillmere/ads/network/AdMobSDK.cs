@@ -1,4 +1,5 @@
 using Brannic.BaseLib.Core;
+using Platform;
 using Platform.Ads;
 using SdkRequest = Platform.Ads.AdRequest;
 
@@ -18,6 +19,8 @@ internal sealed class AdSDK : Internal.AdSDK
 
     /// <summary>The shared request of every AdMob placement; null until an SDK object was created.</summary>
     public static SdkRequest? AdRequest { get; set; }
+
+    static AdSDK() => ProcessState.OnReset(static () => AdRequest = null);
 
     public AdSDK(AdSDKParam? sdkParam) : base(sdkParam?.AppId)
     {
@@ -49,6 +52,4 @@ internal sealed class AdSDK : Internal.AdSDK
         if (IsNonPersonalised(Privacy)) { builder.AddExtra(c_NonPersonalisedExtra, c_NonPersonalisedValue); }
         AdRequest = builder.Build();
     }
-
-    internal static void ResetRequest() => AdRequest = null;
 }

@@ -8,6 +8,8 @@ namespace Brannic.Business.Ads.Internal.AdMob
         private readonly Mediation.EngineAds m_EngineAds = new();
         private readonly Mediation.Tapjoy m_Tapjoy = new();
 
+        static MediationHub() => Platform.ProcessState.OnReset(static () => s_Singleton = null);
+
         public static MediationHub Singleton => s_Singleton ??= new MediationHub();
 
         public void SetAdSourceGDPRConsent(bool isGDPRApplicable, bool isConsent) { }
