@@ -53,6 +53,49 @@ internal static class AdArt
         ctx.DrawLine(center + new Vector2(-size * 0.2f, size * 0.5f), tip, width, color);
     }
 
+    /// <summary>
+    /// Five stars filled to a rating (to the nearest half) with the rating's figure after them, left edge at x, centred
+    /// on y; returns the width.
+    /// </summary>
+    public static float Stars(IDrawContext ctx, float rating, float x, float centerY, float size, Color ink)
+    {
+        var gold = Color.FromHex("FFC23D");
+        var empty = ink.WithAlpha(ink.A * 0.3f);
+        float half = MathF.Round(rating * 2f) / 2f;
+        int d = (int)MathF.Round(size);
+        var key = new OverlayArt.ArtKey("star", d, d);
+        if (!OverlayArt.TryGet(key, out var star)) { star = PaintStar(key); }
+        for (int i = 0; i < 5; i++)
+        {
+            var cell = new RectF(MathF.Round(x + i * size * 1.15f), MathF.Round(centerY - d / 2f), d, d);
+            float fill = Math.Clamp(half - i, 0f, 1f);
+            OverlayArt.Blit(ctx, star, cell, fill >= 1f ? gold : empty);
+            if (fill is > 0f and < 1f)
+            {
+                ctx.SetClip(new RectF(cell.X, cell.Y, MathF.Round(d * fill), d));
+                OverlayArt.Blit(ctx, star, cell, gold);
+                ctx.SetClip(null);
+            }
+        }
+        float textX = x + 5f * size * 1.15f + size * 0.3f;
+        var figure = rating.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+        OverlayText.Left(ctx, figure, textX, centerY, MathF.Round(size * 0.95f), ink);
+        return textX - x + ctx.MeasureText(figure, MathF.Round(size * 0.95f)).X;
+    }
+
+    private static Texture PaintStar(OverlayArt.ArtKey key) => OverlayArt.Paint(key, p =>
+    {
+        float s = key.Width;
+        var points = new Vector2[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? s * 0.5f : s * 0.21f;
+            points[i] = new Vector2(s / 2f + MathF.Cos(a) * r, s * 0.53f + MathF.Sin(a) * r);
+        }
+        p.FillPolygon(points, Color.White);
+    });
+
     /// <summary>The advertiser's icon tile filling a square.</summary>
     public static void IconTile(IDrawContext ctx, RectF rect, AdCreative creative)
     {
@@ -133,10 +176,19 @@ internal static class AdArt
                     p.FillPolygon(kite, white);
                     p.DrawLine(new Vector2(s * 0.5f, s * 0.14f), new Vector2(s * 0.5f, s * 0.74f), s * 0.025f, c.Primary);
                     p.DrawLine(new Vector2(s * 0.26f, s * 0.42f), new Vector2(s * 0.74f, s * 0.42f), s * 0.025f, c.Primary);
-                    Vector2[] tail = [new(s * 0.5f, s * 0.74f), new(s * 0.44f, s * 0.8f), new(s * 0.54f, s * 0.86f), new(s * 0.46f, s * 0.93f)];
-                    p.StrokePolygon(tail, s * 0.025f, c.Accent, closed: false);
-                    p.FillCircle(new Vector2(s * 0.44f, s * 0.8f), s * 0.03f, c.Accent);
-                    p.FillCircle(new Vector2(s * 0.54f, s * 0.86f), s * 0.03f, c.Accent);
+                    var tail = new Vector2[12];
+                    for (int i = 0; i < tail.Length; i++)
+                    {
+                        float t = i / (tail.Length - 1f);
+                        tail[i] = new Vector2(s * 0.5f + MathF.Sin(t * MathF.PI * 2f) * s * 0.06f, s * (0.74f + 0.2f * t));
+                    }
+                    p.StrokePolygon(tail, s * 0.022f, white.WithAlpha(0.9f), closed: false);
+                    foreach (int i in (int[])[4, 9])
+                    {
+                        var b = tail[i];
+                        Vector2[] bow = [b, b + new Vector2(-s * 0.06f, -s * 0.035f), b + new Vector2(-s * 0.06f, s * 0.035f), b, b + new Vector2(s * 0.06f, -s * 0.035f), b + new Vector2(s * 0.06f, s * 0.035f)];
+                        p.FillPolygon(bow, c.Accent);
+                    }
                     break;
                 }
         }

@@ -8,7 +8,7 @@ namespace Platform.Ads;
 /// </summary>
 internal static class AppOpenScreen
 {
-    private static readonly Vector2 sr_Card = new(620f, 430f);
+    private static readonly Vector2 sr_Card = new(620f, 410f);
 
     private static RectF Card => new(MathF.Round((Screen.Width - sr_Card.X) / 2f), MathF.Round((Screen.Height - sr_Card.Y) / 2f) - 10f, sr_Card.X, sr_Card.Y);
 
@@ -54,7 +54,8 @@ internal static class AppOpenScreen
         float textX = card.X + 40f + tile + 24f;
         float textWidth = card.XMax - 40f - textX;
         OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Advertiser, 32f, textWidth), textX, card.Y + 108f, 32f, AdPalette.Ink);
-        OverlayText.Paragraph(ctx, c.Tagline, textX, card.Y + 130f, textWidth, 20f, 26f, AdPalette.Muted);
+        OverlayText.Paragraph(ctx, c.Tagline, textX, card.Y + 128f, textWidth, 20f, 26f, AdPalette.Muted);
+        AdArt.Stars(ctx, c.Rating, textX, card.Y + 172f, 18f, AdPalette.Ink);
 
         var cta = CallToAction;
         bool onCta = hover.Kind == AdHitKind.CallToAction;

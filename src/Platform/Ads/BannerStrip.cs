@@ -3,12 +3,15 @@ using System.Numerics;
 namespace Platform.Ads;
 
 /// <summary>
-/// The picture of a banner: a white card filling the banner's area with the advertiser's icon tile, a "Test Ad" badge
-/// and the advertiser's name on the first line, the advertiser's line (after a "Non-personalised" tag for such
-/// requests) on the second, and the call to action on the right. Everything scales with the banner's height.
+/// The picture of a banner: a white card filling the banner's area with the advertiser's icon tile, then three rows
+/// (the "Test Ad" badge, followed by a "Non-personalised" tag for such requests; the advertiser's name; the
+/// advertiser's line) and the call to action on the right. Everything scales with the banner's height.
 /// </summary>
 internal static class BannerStrip
 {
+    /// <summary>The call to action of every banner (short enough for the smallest size).</summary>
+    public const string CallToAction = "Open";
+
     public static void Draw(IDrawContext ctx, BannerView banner, bool hover, bool pressed)
     {
         var c = banner.Creative;
@@ -24,31 +27,22 @@ internal static class BannerStrip
         float tile = h - 2f * m;
         AdArt.IconTile(ctx, new RectF(r.X + m, r.Y + m, tile, tile), c);
 
-        var cta = CallToActionRect(r, ctx, c);
-        AdArt.Button(ctx, cta, c.CallToAction, MathF.Round(h * 0.21f), c.Primary, Color.White, hover, pressed);
+        float ctaSize = MathF.Round(h * 0.22f);
+        float ctaHeight = MathF.Round(h * 0.46f);
+        float ctaWidth = MathF.Round(ctx.MeasureText(CallToAction, ctaSize).X + h * 0.7f);
+        var cta = new RectF(r.XMax - m - ctaWidth, r.Y + (h - ctaHeight) / 2f, ctaWidth, ctaHeight);
+        AdArt.Button(ctx, cta, CallToAction, ctaSize, c.Primary, Color.White, hover, pressed);
 
         float x = r.X + m + tile + MathF.Round(m * 0.9f);
-        float textRight = cta.X - m;
-        float line1 = r.Y + h * 0.34f, line2 = r.Y + h * 0.69f;
-        float badge = AdArt.TestBadge(ctx, x, line1, MathF.Round(h * 0.27f));
-        float nameSize = MathF.Round(h * 0.27f);
-        float nameX = x + badge + MathF.Round(h * 0.1f);
-        OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Advertiser, nameSize, textRight - nameX), nameX, line1, nameSize, AdPalette.Ink);
-        float lineX = x;
-        if (banner.NonPersonalised)
-        {
-            lineX += AdArt.Tag(ctx, "Non-personalised", x, line2, MathF.Round(h * 0.24f), AdPalette.Quiet, AdPalette.Muted) + MathF.Round(h * 0.1f);
-        }
-        float tagSize = MathF.Round(h * 0.2f);
-        OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Tagline, tagSize, textRight - lineX), lineX, line2, tagSize, AdPalette.Muted);
-    }
-
-    private static RectF CallToActionRect(RectF r, IDrawContext ctx, AdCreative c)
-    {
-        float h = r.Height;
-        float height = MathF.Round(h * 0.46f);
-        float width = MathF.Round(ctx.MeasureText(c.CallToAction, MathF.Round(h * 0.21f)).X + h * 0.55f);
-        return new RectF(r.XMax - MathF.Round(h * 0.16f) - width, r.Y + (h - height) / 2f, width, height);
+        float width = cta.X - m - x;
+        float tag = MathF.Round(h * 0.22f);
+        float row1 = r.Y + m + tag / 2f;
+        float badge = AdArt.TestBadge(ctx, x, row1, tag);
+        if (banner.NonPersonalised) { AdArt.Tag(ctx, "Non-personalised", x + badge + MathF.Round(h * 0.08f), row1, tag, AdPalette.Quiet, AdPalette.Muted); }
+        float nameSize = MathF.Round(h * 0.25f);
+        OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Advertiser, nameSize, width), x, r.Y + h * 0.53f, nameSize, AdPalette.Ink);
+        float lineSize = MathF.Round(h * 0.18f);
+        OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Tagline, lineSize, width), x, r.YMax - m - lineSize * 0.55f, lineSize, AdPalette.Muted);
     }
 
     /// <summary>Whether a point (top-left origin) lies on the banner.</summary>

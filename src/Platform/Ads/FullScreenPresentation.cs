@@ -24,6 +24,8 @@ internal sealed class FullScreenPresentation
     public FullScreenKind Kind => Ad.Kind;
     public ShowOutcome? Script { get; }
     public double ShownAt { get; }
+    /// <summary>Seconds on screen, for animations that go on while the ad waits.</summary>
+    public double Age => m_Last - ShownAt;
     /// <summary>Seconds watched so far.</summary>
     public double Watched { get; private set; }
     /// <summary>The close warning of a rewarded video is up.</summary>

@@ -14,7 +14,7 @@ internal static class InterstitialScreen
 
     private static Vector2 CloseCenter => new(Screen.Width - 48f, 48f);
 
-    private static RectF CallToAction => new(Screen.Width / 2f - 160f, Screen.Height * 0.73f, 320f, 68f);
+    private static RectF CallToAction => new(Screen.Width / 2f - 160f, Screen.Height * 0.76f, 320f, 68f);
 
     public static AdHit Hit(FullScreenPresentation ad, Vector2 p)
     {
@@ -26,11 +26,13 @@ internal static class InterstitialScreen
     {
         var c = ad.Ad.Creative ?? AdCreative.All[0];
         float w = Screen.Width, h = Screen.Height;
-        float t = (float)ad.Watched;
+        float t = (float)ad.Age;
+        var light = OverlayArt.Shade(c.Primary, 0.5f);
         OverlayArt.DiagonalGradient(ctx, new RectF(0, 0, w, h), OverlayArt.Shade(c.Secondary, -0.15f), c.Primary);
-        OverlayArt.Glow(ctx, new Vector2(w * 0.18f + MathF.Sin(t * 0.4f) * 30f, h * 0.78f), h * 0.55f, c.Accent.WithAlpha(0.22f));
-        OverlayArt.Glow(ctx, new Vector2(w * 0.84f, h * 0.2f + MathF.Cos(t * 0.3f) * 24f), h * 0.5f, Color.White.WithAlpha(0.16f));
-        OverlayArt.Glow(ctx, new Vector2(w * 0.5f, h * 0.34f), h * 0.34f, Color.White.WithAlpha(0.18f));
+        OverlayArt.Glow(ctx, new Vector2(w * 0.16f + MathF.Sin(t * 0.4f) * 30f, h * 0.8f), h * 0.6f, light.WithAlpha(0.22f));
+        OverlayArt.Glow(ctx, new Vector2(w * 0.86f, h * 0.2f + MathF.Cos(t * 0.3f) * 24f), h * 0.55f, Color.White.WithAlpha(0.14f));
+        OverlayArt.Glow(ctx, new Vector2(w * 0.5f, h * 0.34f), h * 0.36f, Color.White.WithAlpha(0.16f));
+        Decorations(ctx, c, w, h, t);
 
         float x = 28f + AdArt.TestBadge(ctx, 28f, 48f, 34f) + 12f;
         if (ad.Ad.NonPersonalised) { x += AdArt.Tag(ctx, "Non-personalised", x, 48f, 30f, Color.White.WithAlpha(0.22f), Color.White) + 12f; }
@@ -54,13 +56,29 @@ internal static class InterstitialScreen
         OverlayArt.Shadow(ctx, tileRect, tile * 0.24f, 14f, 8f, 0.4f);
         AdArt.IconTile(ctx, tileRect, c);
         OverlayText.Centered(ctx, c.Advertiser, new RectF(0, h * 0.53f, w, 56f), 46f, Color.White);
-        OverlayText.Centered(ctx, c.Tagline, new RectF(0, h * 0.53f + 60f, w, 34f), 24f, Color.White.WithAlpha(0.88f));
+        OverlayText.Centered(ctx, c.Tagline, new RectF(0, h * 0.53f + 56f, w, 34f), 24f, Color.White.WithAlpha(0.88f));
+        float starsWidth = 5f * 22f * 1.15f + 22f * 0.3f + ctx.MeasureText("0.0", 21f).X;
+        AdArt.Stars(ctx, c.Rating, (w - starsWidth) / 2f, h * 0.53f + 108f, 22f, Color.White);
 
         var cta = CallToAction;
         bool onCta = hover.Kind == AdHitKind.CallToAction;
         OverlayArt.Shadow(ctx, cta, cta.Height / 2f, 10f, 6f, 0.3f);
         AdArt.Button(ctx, cta, c.CallToAction, 28f, Color.White, c.Secondary, onCta, onCta && pressed.Kind == AdHitKind.CallToAction);
 
-        OverlayText.Centered(ctx, "Test ad from the simulated ads SDK — no real advertiser", new RectF(0, h - 44f, w, 28f), 17f, Color.White.WithAlpha(0.7f));
+        OverlayText.Centered(ctx, "Test ad from the simulated ads SDK — no real advertiser", new RectF(0, h - 40f, w, 28f), 17f, Color.White.WithAlpha(0.7f));
+    }
+
+    /// <summary>Rings and dots of light that drift slowly over the background.</summary>
+    private static void Decorations(IDrawContext ctx, AdCreative c, float w, float h, float t)
+    {
+        OverlayArt.Ring(ctx, new Vector2(w * 0.12f, h * 0.3f + MathF.Sin(t * 0.5f) * 10f), 70f, 10f, Color.White.WithAlpha(0.07f));
+        OverlayArt.Ring(ctx, new Vector2(w * 0.9f, h * 0.74f + MathF.Cos(t * 0.45f) * 12f), 110f, 14f, Color.White.WithAlpha(0.06f));
+        OverlayArt.Ring(ctx, new Vector2(w * 0.78f, h * 0.4f), 34f, 6f, c.Accent.WithAlpha(0.25f));
+        for (int i = 0; i < 9; i++)
+        {
+            float x = w * (0.06f + 0.11f * i) + MathF.Sin(t * 0.6f + i) * 8f;
+            float y = h * (0.18f + 0.62f * ((i * 0.37f) % 1f)) + MathF.Cos(t * 0.5f + i * 2f) * 8f;
+            OverlayArt.Disc(ctx, new Vector2(x, y), 3f + i % 3 * 2f, (i % 2 == 0 ? c.Accent : Color.White).WithAlpha(0.35f));
+        }
     }
 }

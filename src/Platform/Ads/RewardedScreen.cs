@@ -92,14 +92,17 @@ internal static class RewardedScreen
             float cloudX = v.X + ((i * 0.37f + t * (0.025f + i * 0.01f)) % 1.2f - 0.1f) * v.Width;
             Cloud(ctx, new Vector2(cloudX, v.Y + v.Height * (0.14f + i * 0.09f)), v.Height * (0.05f + i * 0.01f));
         }
-        Hills(ctx, v, v.Y + v.Height * 0.66f, v.Height * 0.07f, 2.2f, t * 40f, OverlayArt.Shade(c.Primary, 0.15f));
-        Hills(ctx, v, v.Y + v.Height * 0.78f, v.Height * 0.05f, 3.1f, t * 90f, c.Primary);
+        Hills(ctx, v, v.Y + v.Height * 0.62f, v.Height * 0.06f, 1.6f, t * 30f, OverlayArt.Shade(c.Primary, 0.3f));
+        Hills(ctx, v, v.Y + v.Height * 0.72f, v.Height * 0.045f, 2.4f, t * 70f, OverlayArt.Shade(c.Primary, 0.12f));
+        float ground = v.Y + v.Height * 0.84f;
+        OverlayArt.VerticalGradient(ctx, new RectF(v.X, ground, v.Width, v.YMax - ground), c.Primary, OverlayArt.Shade(c.Primary, -0.25f));
+        OverlayArt.Rect(ctx, new RectF(v.X, ground, v.Width, 3f), OverlayArt.Shade(c.Primary, 0.35f));
         float hop = MathF.Abs(MathF.Sin(t * 2.6f));
-        float tile = v.Height * 0.2f;
+        float tile = MathF.Round(v.Height * 0.2f);
         float tileX = v.X + v.Width * 0.3f + MathF.Sin(t * 0.7f) * v.Width * 0.06f;
-        float ground = v.Y + v.Height * 0.8f;
-        OverlayArt.Disc(ctx, new Vector2(tileX + tile / 2f, ground + 4f), tile * (0.38f - hop * 0.1f), Color.Black.WithAlpha(0.16f));
-        AdArt.IconTile(ctx, new RectF(tileX, ground - tile - hop * v.Height * 0.2f, tile, tile), c);
+        float shadowWidth = MathF.Round(tile * (0.9f - 0.35f * hop) / 4f) * 4f;
+        OverlayArt.RoundRect(ctx, new RectF(tileX + (tile - shadowWidth) / 2f, ground + 6f, shadowWidth, 14f), 7f, Color.Black.WithAlpha(0.18f - 0.08f * hop));
+        AdArt.IconTile(ctx, new RectF(tileX, ground + 12f - tile - hop * v.Height * 0.22f, tile, tile), c);
         for (int i = 0; i < 6; i++)
         {
             float px = v.X + ((i * 0.173f + t * 0.06f) % 1f) * v.Width;
@@ -122,7 +125,7 @@ internal static class RewardedScreen
     /// <summary>A band of rolling hills from <paramref name="baseY"/> down to the scene's bottom, scrolled by <paramref name="scroll"/> pixels.</summary>
     private static void Hills(IDrawContext ctx, RectF v, float baseY, float amplitude, float waves, float scroll, Color color)
     {
-        const int n = 33;
+        const int n = 65;
         Span<Vector2> points = stackalloc Vector2[2 * n];
         Span<Color> colors = stackalloc Color[2 * n];
         var low = OverlayArt.Shade(color, -0.18f);
@@ -130,7 +133,7 @@ internal static class RewardedScreen
         {
             float x = v.X + v.Width * i / (n - 1);
             float phase = (x + scroll) / v.Width * waves * MathF.Tau;
-            float y = baseY - amplitude * (0.6f * MathF.Sin(phase) + 0.4f * MathF.Sin(phase * 2.3f + 1f));
+            float y = baseY - amplitude * (0.75f * MathF.Sin(phase) + 0.25f * MathF.Sin(phase * 1.7f + 1f));
             points[2 * i] = new Vector2(x, v.YMax);
             points[2 * i + 1] = new Vector2(x, y);
             colors[2 * i] = low;
