@@ -17,8 +17,9 @@ internal sealed class AdsScene
     public UIBannerStop Stop { get; private set; } = null!;
     public AdsCanvas? Canvas { get; private set; }
     public BannerController? Controller { get; private set; }
+    public BtnPrivacy? Privacy { get; private set; }
 
-    public static AdsScene Build(bool adsCanvas = true, GameState[]? bannerStates = null, float stopY = 0f)
+    public static AdsScene Build(bool adsCanvas = true, GameState[]? bannerStates = null, float stopY = 0f, bool privacyButton = false, bool stopOnButton = true)
     {
         var scene = new AdsScene();
         Kit.Scene(() =>
@@ -34,6 +35,11 @@ internal sealed class AdsScene
             scene.Stop.IsTesting = true;
             scene.Stop.AdNetworkParams = [AdHubTests.AdMobEntry()];
             if (adsCanvas) { scene.Canvas = new SceneObject("AdsCanvas").AddComponent<AdsCanvas>(); }
+            if (privacyButton)
+            {
+                scene.Privacy = new SceneObject("BtnPrivacy").AddComponent<BtnPrivacy>();
+                scene.Privacy.UIBannerStop = stopOnButton ? scene.Stop : null;
+            }
             if (bannerStates is not null)
             {
                 scene.Controller = new SceneObject("BannerController").AddComponent<BannerController>();
