@@ -50,6 +50,30 @@ public sealed class AdFlowTests : AdsTest
         Check("the game is paused only while it is", () => Paused == shown && scene.Canvas!.IsAdOpening == shown);
     }
 
+    // Back in the foreground, a ready app-open ad shows once the interval since the last one closed has passed.
+    [Theory]
+    [InlineData(30f, false)]
+    [InlineData(70f, true)]
+    public void Resume_ShowsAReadyAppOpenAdAfterTheInterval(float resumeAfter, bool shown)
+    {
+        Step("the scene starts and loads its ads", () => AdsScene.Build().LoadAds());
+        Until("the cold-start app-open ad is on screen", () => AdsSimulation.FullScreenAdOnScreen is AppOpenAd, 80);
+        Frames("it opens", 2);
+        Step("the player continues to the game", Backend.PressBack);
+        Until("the game runs again", () => Running && AdsSimulation.FullScreenAdOnScreen is null, 5);
+        float closedAt = Now;
+        Until("the next app-open ad is ready", () => AdHub.Singleton.IsAppOpenReady, 200);
+        RunUntilTime(closedAt + resumeAfter);
+        Step("the player leaves and comes back", () =>
+        {
+            Backend.IsPaused = true;
+            Engine.Step();
+            Backend.IsPaused = false;
+        });
+        Frames("the answer arrives", 3);
+        Check("an app-open ad shows only after the interval", () => (AdsSimulation.FullScreenAdOnScreen is AppOpenAd) == shown && Paused == shown);
+    }
+
     public static TheoryData<string, bool> Formats => new()
     {
         { "appOpen", true },
