@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
 using Platform;
+using Quillmere.Desktop.SceneBuilders;
 using Quillmere.Desktop;
 
 namespace Quillmere.Tests.Game;
@@ -125,7 +126,7 @@ public abstract class MainSceneTest : GameTest
     /// <summary>Starts a game from the initial state with the start button and waits until the frog is ready on the platform.</summary>
     protected void StartGame()
     {
-        Click(CentreOf("BtnStart"));
+        Click(CentreOf(MainNames.c_BtnStart));
         Until("the frog is ready on the platform", () => State == GameState.Ready, c_MaxFrames);
         Settle();
     }

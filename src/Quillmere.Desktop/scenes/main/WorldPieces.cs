@@ -5,7 +5,7 @@ using Platform;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>Small steps that several builders of the scene "Main" share.</summary>
-internal static class MainParts
+internal static class WorldPieces
 {
     /// <summary>A child object at a local position, on a layer.</summary>
     public static SceneObject Child(Component parent, string name, Vector3 localPosition = default, int layer = 0) =>

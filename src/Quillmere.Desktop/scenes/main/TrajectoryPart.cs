@@ -4,17 +4,17 @@ using Quillmere.Desktop.Art;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>The look of the predicted path.</summary>
-internal sealed record TrajectoryDefinition(float StartWidth = 0.24f, float EndWidth = 0.08f, int SortingOrder = 25);
+internal sealed record TrajectoryDef(float StartWidth = 0.24f, float EndWidth = 0.08f, int SortingOrder = 25);
 
-/// <summary>What <see cref="TrajectoryBuilder.Build"/> made.</summary>
-internal sealed record TrajectoryHandles(DrawTrajectory Drawer, LineRenderer Line);
+/// <summary>What <see cref="TrajectoryPart.Build"/> made.</summary>
+internal sealed record TrajectoryParts(DrawTrajectory Drawer, LineRenderer Line);
 
-/// <summary>"Trajectory": the path line, hidden until a press in place, and its drawer on the frog's body.</summary>
-internal static class TrajectoryBuilder
+/// <summary>MainNames.c_Trajectory: the path line, hidden until a press in place, and its drawer on the frog's body.</summary>
+internal static class TrajectoryPart
 {
-    public static TrajectoryHandles Build(TrajectoryDefinition d, FrogHandles frog)
+    public static TrajectoryParts Build(TrajectoryDef d, FrogParts frog)
     {
-        var obj = new SceneObject("Trajectory");
+        var obj = new SceneObject(MainNames.c_Trajectory);
         var line = obj.AddComponent<LineRenderer>();
         line.StartWidth = d.StartWidth;
         line.EndWidth = d.EndWidth;
@@ -29,6 +29,6 @@ internal static class TrajectoryBuilder
         drawer.FrogRigid = frog.Body;
         drawer.Trajectory = line;
         drawer.FrogFlow = frog.Flow;
-        return new TrajectoryHandles(drawer, line);
+        return new TrajectoryParts(drawer, line);
     }
 }

@@ -4,20 +4,20 @@ using Platform;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>Everything the game's main component is given.</summary>
-internal sealed record ControllerDefinition(
-    CameraRigHandles Camera,
-    FrogHandles Frog,
-    StageHandles Stage,
-    EffectsHandles Effects,
-    AudioHandles Audio,
-    InputCanvasHandles Input);
+internal sealed record ControllerDef(
+    CameraRigParts Camera,
+    FrogParts Frog,
+    StageParts Stage,
+    EffectsParts Effects,
+    AudioParts Audio,
+    InputCanvasParts Input);
 
-/// <summary>"Game": the game's main component, wired to the scene's camera, frog, triggers, scores, sounds and input.</summary>
-internal static class ControllerBuilder
+/// <summary>MainNames.c_Game: the game's main component, wired to the scene's camera, frog, triggers, scores, sounds and input.</summary>
+internal static class ControllerPart
 {
-    public static Main Build(ControllerDefinition d)
+    public static Main Build(ControllerDef d)
     {
-        var main = new SceneObject("Game").AddComponent<Main>();
+        var main = new SceneObject(MainNames.c_Game).AddComponent<Main>();
         main.MainCamrea = d.Camera.Camera;
         main.FrogFlow = d.Frog.Flow;
         main.CradleBoundary = d.Stage.CradleBoundary;

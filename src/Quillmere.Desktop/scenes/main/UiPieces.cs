@@ -6,7 +6,7 @@ using Quillmere.Desktop.Art;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>The UI pieces the panels of the scene "Main" are made of.</summary>
-internal static class UiParts
+internal static class UiPieces
 {
     /// <summary>A full-screen panel that the canvas shows in the given states.</summary>
     public static RectTransform Panel(Component canvas, string name, params GameState[] states)
@@ -21,7 +21,7 @@ internal static class UiParts
     /// <summary>A see-through image over the whole parent that keeps presses from what lies below.</summary>
     public static UIImage Blocker(Component parent, float shade = 0f)
     {
-        var image = UIRect.Create(parent, "Blocker", AnchorPreset.StretchFull).SceneObject.AddComponent<UIImage>();
+        var image = UIRect.Create(parent, MainNames.c_Blocker, AnchorPreset.StretchFull).SceneObject.AddComponent<UIImage>();
         image.Color = Palette.Night.WithAlpha(shade);
         return image;
     }
@@ -50,7 +50,7 @@ internal static class UiParts
         rt.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Button((int)size.X, (int)size.Y, face);
         var button = rt.SceneObject.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
-        if (caption.Length > 0) { Label(rt, "Caption", caption, fontSize, Palette.Cream, AnchorPreset.StretchFull); }
+        if (caption.Length > 0) { Label(rt, MainNames.c_Caption, caption, fontSize, Palette.Cream, AnchorPreset.StretchFull); }
         return button;
     }
 
@@ -64,7 +64,7 @@ internal static class UiParts
         var faceImage = rt.SceneObject.AddComponent<UIImage>();
         faceImage.Sprite = MainArt.Button((int)size.X, (int)size.Y, face);
         var toggle = rt.SceneObject.AddComponent<Toggle>();
-        var icon = UIRect.Create(rt, "Icon", AnchorPreset.StretchFull, size: -size * 0.3f).SceneObject.AddComponent<UIImage>();
+        var icon = UIRect.Create(rt, MainNames.c_Icon, AnchorPreset.StretchFull, size: -size * 0.3f).SceneObject.AddComponent<UIImage>();
         icon.RaycastTarget = false;
         var look = rt.SceneObject.AddComponent<SwitchLook>();
         look.Toggle = toggle;

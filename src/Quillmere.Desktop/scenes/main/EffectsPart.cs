@@ -7,35 +7,35 @@ using Quillmere.Desktop.Art;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>The scores and effects in the world: the total-score text, the floating-score template and the centre sparkle.</summary>
-internal sealed record EffectsDefinition(
+internal sealed record EffectsDef(
     float ScoreHeightFromTop = 0.95f,
     float ScoreSize = 1.1f,
     float FloatingSize = 0.7f,
     float FloatingSeconds = 0.8f,
     int SortingOrder = 60);
 
-/// <summary>What <see cref="EffectsBuilder.Build"/> made.</summary>
-internal sealed record EffectsHandles(Score Score, WorldText TotalScoreText, ScoreTween FloatingScore, ParticleSystem CenterSparkle);
+/// <summary>What <see cref="EffectsPart.Build"/> made.</summary>
+internal sealed record EffectsParts(Score Score, WorldText TotalScoreText, ScoreTween FloatingScore, ParticleSystem CenterSparkle);
 
 /// <summary>
 /// The total-score text at the top of the view (under the camera, the point every floating score flies to), the
 /// floating-score template (inactive; its clones fly and remove themselves) and the centre-hit sparkle, which plays
 /// only when the game asks.
 /// </summary>
-internal static class EffectsBuilder
+internal static class EffectsPart
 {
-    public static EffectsHandles Build(EffectsDefinition d, Camera camera)
+    public static EffectsParts Build(EffectsDef d, Camera camera)
     {
-        var scoreObj = MainParts.Child(camera, "TotalScore", new Vector3(0f, camera.OrthographicSize - d.ScoreHeightFromTop, 10f));
-        var plaque = MainParts.Child(scoreObj, "Plaque", new Vector3(0f, 0f, 0.1f));
-        MainParts.Picture(plaque, MainArt.Plaque(320, 110), new Vector2(3.2f, 1.3f), d.SortingOrder - 1);
+        var scoreObj = WorldPieces.Child(camera, MainNames.c_TotalScore, new Vector3(0f, camera.OrthographicSize - d.ScoreHeightFromTop, 10f));
+        var plaque = WorldPieces.Child(scoreObj, MainNames.c_Plaque, new Vector3(0f, 0f, 0.1f));
+        WorldPieces.Picture(plaque, MainArt.Plaque(320, 110), new Vector2(3.2f, 1.3f), d.SortingOrder - 1);
         var text = scoreObj.AddComponent<WorldText>();
         text.Size = d.ScoreSize;
         text.SortingOrder = d.SortingOrder;
         var score = scoreObj.AddComponent<Score>();
         score.TextScore = text;
 
-        var floating = new SceneObject("FloatingScore");
+        var floating = new SceneObject(MainNames.c_FloatingScore);
         floating.SetActive(false);
         var floatingText = floating.AddComponent<WorldText>();
         floatingText.Size = d.FloatingSize;
@@ -48,7 +48,7 @@ internal static class EffectsBuilder
         tween.TweenText = floatingText;
         tween.IsMove = true;
 
-        var sparkleObj = new SceneObject("CenterSparkle");
+        var sparkleObj = new SceneObject(MainNames.c_CenterSparkle);
         var sparkle = sparkleObj.AddComponent<ParticleSystem>();
         sparkle.PlayOnAwake = false;
         sparkle.Looping = false;
@@ -67,6 +67,6 @@ internal static class EffectsBuilder
         sparkle.WorldSpace = true;
         sparkle.Sprite = MainArt.Sparkle();
         sparkle.SortingOrder = d.SortingOrder - 5;
-        return new EffectsHandles(score, text, tween, sparkle);
+        return new EffectsParts(score, text, tween, sparkle);
     }
 }

@@ -10,24 +10,24 @@ namespace Quillmere.Desktop.SceneBuilders;
 /// <param name="OrthographicSize">Half the view's height.</param>
 /// <param name="Height">The camera's pinned height.</param>
 /// <param name="DampingX">Seconds in which the camera closes most of the gap to its target on x.</param>
-internal sealed record CameraRigDefinition(
+internal sealed record CameraRigDef(
     Vector3 Start,
     float OrthographicSize = MainSceneValues.c_OrthographicSize,
     float Height = MainSceneValues.c_CameraHeight,
     float DampingX = MainSceneValues.c_CameraDampingX);
 
-/// <summary>What <see cref="CameraRig.Build"/> made; the follow target is given once the frog exists.</summary>
-internal sealed record CameraRigHandles(Camera Camera, FollowCamera Follow);
+/// <summary>What <see cref="CameraRigPart.Build"/> made; the follow target is given once the frog exists.</summary>
+internal sealed record CameraRigParts(Camera Camera, FollowCamera Follow);
 
 /// <summary>
 /// The orthographic main camera, tagged as main, with the audio listener; it follows a target on x only, its height
 /// pinned, and everything that moves with the view (scenery, HUD, floor, boundary triggers) hangs under it.
 /// </summary>
-internal static class CameraRig
+internal static class CameraRigPart
 {
-    public static CameraRigHandles Build(CameraRigDefinition d)
+    public static CameraRigParts Build(CameraRigDef d)
     {
-        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var obj = new SceneObject(Brannic.BaseLib.Engine.Program.c_MainCameraName) { Tag = Camera.MainCameraTag };
         obj.Transform.Position = d.Start with { Y = d.Height, Z = -10f };
         var camera = obj.AddComponent<Camera>();
         camera.OrthographicSize = d.OrthographicSize;
@@ -40,6 +40,6 @@ internal static class CameraRig
         var pin = obj.AddComponent<VirtualCameraConstraintPosition>();
         pin.FreezeY = true;
         pin.Y = d.Height;
-        return new CameraRigHandles(camera, follow);
+        return new CameraRigParts(camera, follow);
     }
 }
