@@ -10,7 +10,7 @@ namespace Quillmere.Desktop.SceneBuilders;
 internal sealed record EffectsDef(
     float ScoreHeightFromTop = 0.95f,
     float ScoreSize = 1.1f,
-    float FloatingSize = 0.7f,
+    float FloatingSize = 0.9f,
     float FloatingSeconds = 0.8f,
     int SortingOrder = 60);
 

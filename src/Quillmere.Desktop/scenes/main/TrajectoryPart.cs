@@ -4,7 +4,7 @@ using Quillmere.Desktop.Art;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>The look of the predicted path.</summary>
-internal sealed record TrajectoryDef(float StartWidth = 0.24f, float EndWidth = 0.08f, int SortingOrder = 25);
+internal sealed record TrajectoryDef(float StartWidth = 0.3f, float EndWidth = 0.12f, int SortingOrder = 25);
 
 /// <summary>What <see cref="TrajectoryPart.Build"/> made.</summary>
 internal sealed record TrajectoryParts(DrawTrajectory Drawer, LineRenderer Line);
@@ -21,7 +21,7 @@ internal static class TrajectoryPart
         line.RoundJoins = true;
         line.RoundCaps = true;
         // Gold fading to cream: it stands out against the sky and the hills alike.
-        line.ColorGradient = new Gradient(new GradientKey(0f, Palette.Sparkle.WithAlpha(0.95f)), new GradientKey(1f, Palette.Cream.WithAlpha(0.25f)));
+        line.ColorGradient = new Gradient(new GradientKey(0f, Palette.Cream), new GradientKey(0.35f, Palette.Sparkle), new GradientKey(1f, Palette.Sparkle.WithAlpha(0.35f)));
         line.SortingOrder = d.SortingOrder;
         line.Material = new Material();
         line.Enabled = false;
