@@ -216,16 +216,34 @@ public static class Engine
 
     private static void DispatchApplicationState(IBackend backend)
     {
-        bool paused = backend.IsPaused, focused = backend.IsFocused;
+        bool focused = backend.IsFocused;
         if (focused != s_WasFocused)
         {
             s_WasFocused = focused;
-            foreach (var b in World.s_All.Items.ToArray()) { if (b.IsActiveAndEnabled) { World.Guard(() => b.RunFocus(focused)); } }
+            SendFocus(focused);
         }
+        bool paused = backend.IsPaused;
         if (paused != s_WasPaused)
         {
             s_WasPaused = paused;
-            foreach (var b in World.s_All.Items.ToArray()) { if (b.IsActiveAndEnabled) { World.Guard(() => b.RunPause(paused)); } }
+            SendPause(paused);
+        }
+    }
+
+    // Kept out of the per-frame check above, so that a frame without a change builds no closure.
+    private static void SendFocus(bool focused)
+    {
+        foreach (var b in World.s_All.Items.ToArray())
+        {
+            if (b.IsActiveAndEnabled) { World.Guard(() => b.RunFocus(focused)); }
+        }
+    }
+
+    private static void SendPause(bool paused)
+    {
+        foreach (var b in World.s_All.Items.ToArray())
+        {
+            if (b.IsActiveAndEnabled) { World.Guard(() => b.RunPause(paused)); }
         }
     }
 
