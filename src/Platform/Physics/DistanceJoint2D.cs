@@ -7,7 +7,7 @@ using ARopeJoint = nkast.Aether.Physics2D.Dynamics.Joints.RopeJoint;
 namespace Platform;
 
 /// <summary>
-/// Keeps the two anchors at a distance: rigidly, springily (<see cref="Frequency"/> above 0) or at most that far
+/// Keeps the two anchors at a distance: rigidly, springily (<see cref="Joint2D.Frequency"/> above 0) or at most that far
 /// (<see cref="MaxDistanceOnly"/>, a rope).
 /// </summary>
 public sealed class DistanceJoint2D : AnchoredJoint2D
@@ -60,20 +60,6 @@ public sealed class DistanceJoint2D : AnchoredJoint2D
             m_MaxDistanceOnly = value;
             Rebuild();
         }
-    }
-
-    /// <summary>The spring frequency in hertz; 0 (the default) makes the joint rigid. Not used with <see cref="MaxDistanceOnly"/>.</summary>
-    public float Frequency
-    {
-        get => Spring.Frequency;
-        set => Spring = Spring with { Frequency = value };
-    }
-
-    /// <summary>The spring's damping ratio (0 none, 1 critical; default 0).</summary>
-    public float DampingRatio
-    {
-        get => Spring.DampingRatio;
-        set => Spring = Spring with { DampingRatio = value };
     }
 
     private protected override AJoint Create(ABody body, ABody other)

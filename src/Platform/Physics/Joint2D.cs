@@ -8,7 +8,7 @@ namespace Platform;
 /// A constraint on the <see cref="Rigidbody2D"/> of its own object. The native joint is built before the first
 /// physics step after the joint is enabled (so values derived from the placement, such as an automatic distance,
 /// come from the placement at that moment) and rebuilt when a setting that shapes it changes. Every joint kind has a
-/// <see cref="JointSpring"/>; its settings reach the native joint at once.
+/// spring (<see cref="Frequency"/>, <see cref="DampingRatio"/>); its settings reach the native joint at once.
 /// </summary>
 public abstract class Joint2D : Behaviour
 {
@@ -49,20 +49,33 @@ public abstract class Joint2D : Behaviour
     /// <summary>Whether bodies connected by the joint collide with each other.</summary>
     private protected virtual bool CollideConnected => false;
 
-    /// <summary>The spring settings, checked (0 or more) and written into the native joint when there is one.</summary>
-    private protected JointSpring Spring
+    /// <summary>
+    /// The spring frequency in hertz (0 or more): 0 makes the joint rigid. Distance and fixed joints start rigid, a
+    /// target joint at 5; a distance joint that keeps only a maximum distance (a rope) has no spring.
+    /// </summary>
+    public float Frequency
     {
-        get => m_Spring;
-        set
-        {
-            CheckNonNegative(value.Frequency, nameof(value));
-            CheckNonNegative(value.DampingRatio, nameof(value));
-            m_Spring = value;
-            if (m_Native is not null) { value.ApplyTo(m_Native); }
-        }
+        get => m_Spring.Frequency;
+        set => ChangeSpring(m_Spring with { Frequency = value });
+    }
+
+    /// <summary>The spring's damping ratio (0 or more: 0 none, 1 critical). Distance and fixed joints start at 0, a target joint at 1.</summary>
+    public float DampingRatio
+    {
+        get => m_Spring.DampingRatio;
+        set => ChangeSpring(m_Spring with { DampingRatio = value });
     }
 
     private protected void Rebuild() => m_Dirty = true;
+
+    /// <summary>Checks and keeps new spring settings, writing them into the native joint when there is one.</summary>
+    private void ChangeSpring(JointSpring spring)
+    {
+        CheckNonNegative(spring.Frequency, "value");
+        CheckNonNegative(spring.DampingRatio, "value");
+        m_Spring = spring;
+        if (m_Native is not null) { spring.ApplyTo(m_Native); }
+    }
 
     private protected static void CheckFinite(Vector2 v, string name)
     {

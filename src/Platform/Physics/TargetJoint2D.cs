@@ -54,20 +54,6 @@ public sealed class TargetJoint2D : Joint2D
         }
     }
 
-    /// <summary>The spring frequency in hertz (default 5).</summary>
-    public float Frequency
-    {
-        get => Spring.Frequency;
-        set => Spring = Spring with { Frequency = value };
-    }
-
-    /// <summary>The spring's damping ratio (default 1).</summary>
-    public float DampingRatio
-    {
-        get => Spring.DampingRatio;
-        set => Spring = Spring with { DampingRatio = value };
-    }
-
     private protected override AJoint Create(ABody body, ABody other)
     {
         var anchor = WorldAnchor();
