@@ -96,7 +96,7 @@ internal static class World
             {
                 b.m_StartQueued = false;
                 if (b.m_Started || !b.IsActiveAndEnabled) { continue; }
-                Guard(b.RunStart);
+                Guard(b, static s => s.RunStart());
             }
             batch.Clear();
         }
@@ -157,6 +157,16 @@ internal static class World
     public static void Guard(Action a)
     {
         try { a(); }
+        catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    /// <summary>
+    /// Runs a callback of a component given as a static call on it, sending an exception it throws to the engine log.
+    /// Unlike a method group, it builds no delegate on each call: for callbacks that run in steady frames.
+    /// </summary>
+    public static void Guard<T>(T component, Action<T> call)
+    {
+        try { call(component); }
         catch (Exception e) { EngineLog.Exception(e); }
     }
 }
