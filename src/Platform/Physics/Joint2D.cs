@@ -20,7 +20,7 @@ public abstract class Joint2D : Behaviour
     private ABody? m_BuiltBody, m_BuiltConnected;
     private bool m_Dirty = true;
 
-    /// <summary>Creates the joint with its spring; called by <see cref="SceneObject.AddComponent{T}"/>.</summary>
+    /// <summary>Creates the joint with its spring; called by <see cref="SceneObject.AddComponent{T}()"/>.</summary>
     private protected Joint2D(JointSpring spring) => m_Spring = spring;
 
     /// <summary>The point of the own body where the joint acts, in the object's local space (default its origin).</summary>

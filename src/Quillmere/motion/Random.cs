@@ -24,6 +24,8 @@ public sealed class Random
     /// <summary>The generator of every draw (replaceable, e.g. with a seeded one in tests).</summary>
     public static IRandomSource Source { get; set; } = sr_Default;
 
+    static Random() => ProcessState.OnReset(UseDefaultSource);
+
     public static void UseDefaultSource() => Source = sr_Default;
 
     /// <summary>Weighted pick from items with whole-number percentages; refused unless the positive weights total 100.</summary>

@@ -101,6 +101,7 @@ public class ApplicationTests : EngineTest
     [Fact]
     public void MessagesFromOtherThreadsReachListenersOnTheMainThreadWithStackAndType()
     {
+        ExpectError("broken");
         var got = new List<(string message, string stack, LogType type, bool main)>();
         EngineLog.MessageReceived += (m, s, t) => got.Add((m, s, t, Engine.IsMainThread));
         var worker = new Thread(() => EngineLog.Warning("from the pool"));
@@ -119,17 +120,26 @@ public class ApplicationTests : EngineTest
     [Fact]
     public void UnobservedTaskExceptionsAreReportedThroughTheLog()
     {
+        ExpectError("nobody awaited this");
         var got = new List<(string message, LogType type)>();
         EngineLog.MessageReceived += (m, _, t) => got.Add((m, t));
-        Fault();
-        for (int i = 0; i < 20 && got.Count == 0; i++)
+        bool Reported() => got.Exists(g => g.type == LogType.Exception && g.message.Contains("nobody awaited this"));
+        using var thrown = new ManualResetEventSlim();
+        Fault(thrown);
+        // The task is only reported once it has failed and been collected; a busy thread pool can take a while.
+        Assert.True(thrown.Wait(TimeSpan.FromSeconds(10)));
+        for (int i = 0; i < 200 && !Reported(); i++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
             Engine.Step();
         }
-        Assert.Contains(got, g => g.type == LogType.Exception && g.message.Contains("nobody awaited this"));
+        Assert.True(Reported());
 
-        static void Fault() => _ = Task.Run(() => throw new InvalidOperationException("nobody awaited this"));
+        static void Fault(ManualResetEventSlim thrown) => _ = Task.Run(() =>
+        {
+            try { throw new InvalidOperationException("nobody awaited this"); }
+            finally { thrown.Set(); }
+        });
     }
 }
