@@ -195,7 +195,11 @@ internal sealed class BehaviourList
 
     public void Remove(Behaviour b) { if (m_Items.Remove(b)) { m_Dirty = true; } }
 
-    public void Clear() { m_Items.Clear(); m_Dirty = true; }
+    public void Clear()
+    {
+        m_Items.Clear();
+        m_Dirty = true;
+    }
 
     public IReadOnlyList<Behaviour> Items => m_Items;
 

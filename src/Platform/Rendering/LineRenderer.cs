@@ -222,8 +222,18 @@ public sealed class LineRenderer : Renderer
                         if (RoundJoins) { Arc(inner, p, outerIn - p, outerOut - p, -side * m, hw, c); }
                         else { AddTri(inner, outerIn, outerOut, c, c, c); }
                     }
-                    if (side > 0f) { inLeft = outLeft = inner; inRight = outerIn; outRight = outerOut; }
-                    else { inRight = outRight = inner; inLeft = outerIn; outLeft = outerOut; }
+                    if (side > 0f)
+                    {
+                        inLeft = outLeft = inner;
+                        inRight = outerIn;
+                        outRight = outerOut;
+                    }
+                    else
+                    {
+                        inRight = outRight = inner;
+                        inLeft = outerIn;
+                        outLeft = outerOut;
+                    }
                 }
             }
             if (i > 0)
@@ -232,7 +242,8 @@ public sealed class LineRenderer : Renderer
                 AddTri(prevLeft, prevRight, inLeft, pc, pc, c);
                 AddTri(prevRight, inRight, inLeft, pc, c, c);
             }
-            prevLeft = outLeft; prevRight = outRight;
+            prevLeft = outLeft;
+            prevRight = outRight;
         }
     }
 
@@ -267,9 +278,16 @@ public sealed class LineRenderer : Renderer
             Array.Resize(ref m_Tris, size);
             Array.Resize(ref m_TriColors, size);
         }
-        m_Tris[m_TriCount] = a; m_TriColors[m_TriCount++] = ca;
-        m_Tris[m_TriCount] = b; m_TriColors[m_TriCount++] = cb;
-        m_Tris[m_TriCount] = c; m_TriColors[m_TriCount++] = cc;
+        Put(a, ca);
+        Put(b, cb);
+        Put(c, cc);
+    }
+
+    private void Put(Vector2 point, Color color)
+    {
+        m_Tris[m_TriCount] = point;
+        m_TriColors[m_TriCount] = color;
+        m_TriCount++;
     }
 
     private static void Ensure<T>(ref T[] buffer, int size)

@@ -40,7 +40,10 @@ public class UIText : Graphic
         foreach (var w in corners)
         {
             var p = projection.ToPixel(w);
-            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
         }
         var r = RectTransform.Rect;
         float edge = Vector2.Distance(projection.ToPixel(corners[1]), projection.ToPixel(corners[2]));
@@ -105,7 +108,8 @@ public class UIText : Graphic
         m_Rich ??= new RichTextLayout();
         m_Rich.Set(m_Text, SpriteGlyphAsset.Find(SpriteAsset));
         var block = m_Rich.Measure(context, size);
-        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        int column = (int)Alignment % 3;
+        int row = (int)Alignment / 3;
         float left = column switch { 0 => area.X, 1 => area.X + (area.Width - block.X) / 2f, _ => area.XMax - block.X };
         float top = row switch { 0 => area.Y, 1 => area.Y + (area.Height - block.Y) / 2f, _ => area.YMax - block.Y };
         m_Rich.Draw(context, new Vector2(left, top), size, color, column / 2f);

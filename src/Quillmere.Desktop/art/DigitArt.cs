@@ -121,7 +121,11 @@ public static class DigitArt
         bool closed = points.Length > 2 && Vector2.DistanceSquared(points[0], points[^1]) < 1e-3f;
         var shifted = new Vector2[closed ? points.Length - 1 : points.Length];
         for (int i = 0; i < shifted.Length; i++) { shifted[i] = points[i] + offset; }
-        if (shifted.Length == 1) { p.FillCircle(shifted[0], width / 2f, paint); return; }
+        if (shifted.Length == 1)
+        {
+            p.FillCircle(shifted[0], width / 2f, paint);
+            return;
+        }
         p.StrokePolygon(shifted, width, paint, closed);
     }
 
