@@ -12,7 +12,7 @@ internal static class AdvertiserPageScreen
 
     private static RectF Card => new(MathF.Round((Screen.Width - sr_Card.X) / 2f), MathF.Round((Screen.Height - sr_Card.Y) / 2f), sr_Card.X, sr_Card.Y);
 
-    private static RectF BackButton
+    internal static RectF BackButton
     {
         get
         {
