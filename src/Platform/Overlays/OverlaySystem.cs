@@ -94,9 +94,21 @@ internal sealed class OverlaySystem : EngineSystem
         var up = m_UpFor;
         var back = m_BackFor;
         m_DownFor = m_UpFor = m_BackFor = null;
-        if (down is not null && m_Layers.Contains(down)) { Guard(() => down.PointerDown(m_DownAt)); }
-        if (up is not null && m_Layers.Contains(up)) { Guard(() => up.PointerUp(m_UpAt)); }
-        if (back is not null && m_Layers.Contains(back)) { Guard(back.Back); }
+        try
+        {
+            if (down is not null && m_Layers.Contains(down)) { down.PointerDown(m_DownAt); }
+        }
+        catch (Exception e) { EngineLog.Exception(e); }
+        try
+        {
+            if (up is not null && m_Layers.Contains(up)) { up.PointerUp(m_UpAt); }
+        }
+        catch (Exception e) { EngineLog.Exception(e); }
+        try
+        {
+            if (back is not null && m_Layers.Contains(back)) { back.Back(); }
+        }
+        catch (Exception e) { EngineLog.Exception(e); }
     }
 
     protected internal override void Render(IDrawContext context)
@@ -117,10 +129,5 @@ internal sealed class OverlaySystem : EngineSystem
         m_Layers.Clear();
         m_PressOwner = null;
         if (Input.Filter == Filter) { Input.Filter = null; }
-    }
-
-    private static void Guard(Action action)
-    {
-        try { action(); } catch (Exception e) { EngineLog.Exception(e); }
     }
 }
