@@ -28,7 +28,7 @@ internal static class AdsDemoScene
 
     private static Camera BuildBackdrop(BackdropDef def)
     {
-        var camera = SceneParts.AddMainCamera(Palette.Sky);
+        var camera = CameraPart.Build(new CameraDef(Palette.Sky));
         var sky = new SceneObject("Sky").AddComponent<SpriteRenderer>();
         sky.Sprite = DemoArt.SkyGradient();
         sky.Size = new Vector2(def.Width, def.Height);
@@ -61,19 +61,19 @@ internal static class AdsDemoScene
         scaler.MatchWidthOrHeight = 0.5f;
 
         var topLeft = new Vector2(0, 1);
-        var panel = SceneParts.Rect("Panel", canvas, topLeft, topLeft, topLeft, new Vector2(def.Width, def.Height), new Vector2(def.Margin, -def.Margin));
+        var panel = UIRect.Create(canvas.Transform, "Panel", topLeft, topLeft, new Vector2(def.Width, def.Height), new Vector2(def.Margin, -def.Margin), topLeft);
         panel.SceneObject.AddComponent<UIImage>().Sprite = DemoArt.Panel((int)def.Width, (int)def.Height, Palette.Cream.WithAlpha(0.96f), sr_Ink, 26f);
         Line(panel, "Title", def.Title, 30, -20, 44);
         var stage = Line(panel, "Stage", "", 24, -68, 34);
         var detail = Line(panel, "Detail", "", 18, -102, 28);
         detail.Color = sr_Ink.WithAlpha(0.75f);
 
-        var buttonRect = SceneParts.Rect("TapButton", panel.SceneObject, topLeft, topLeft, topLeft, new Vector2(170, 56), new Vector2(26, -160));
+        var buttonRect = UIRect.Create(panel, "TapButton", topLeft, topLeft, new Vector2(170, 56), new Vector2(26, -160), topLeft);
         buttonRect.SceneObject.AddComponent<UIImage>().Sprite = DemoArt.Panel(170, 56, Color.FromHex("FF8C42"), Color.FromHex("B4541A"), 18f);
         var button = buttonRect.SceneObject.AddComponent<Button>();
-        var label = SceneParts.Text(SceneParts.Rect("Label", buttonRect.SceneObject, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero), "Tap me", 22, TextAnchor.MiddleCenter);
+        var label = DemoText(UIRect.Create(buttonRect, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f)), "Tap me", 22, TextAnchor.MiddleCenter);
         label.Color = Color.White;
-        var taps = SceneParts.Text(SceneParts.Rect("Taps", panel.SceneObject, topLeft, topLeft, topLeft, new Vector2(240, 56), new Vector2(212, -160)), "UI taps: 0", 22, TextAnchor.MiddleLeft);
+        var taps = DemoText(UIRect.Create(panel, "Taps", topLeft, topLeft, new Vector2(240, 56), new Vector2(212, -160), topLeft), "UI taps: 0", 22, TextAnchor.MiddleLeft);
         taps.Color = sr_Ink;
         return new Caption(stage, detail, taps, button);
     }
@@ -81,9 +81,20 @@ internal static class AdsDemoScene
     private static UIText Line(RectTransform panel, string name, string text, float size, float y, float height)
     {
         var topLeft = new Vector2(0, 1);
-        var rt = SceneParts.Rect(name, panel.SceneObject, topLeft, new Vector2(1, 1), topLeft, new Vector2(-52, height), new Vector2(26, y));
-        var t = SceneParts.Text(rt, text, size, TextAnchor.MiddleLeft);
+        var rt = UIRect.Create(panel, name, topLeft, new Vector2(1, 1), new Vector2(-52, height), new Vector2(26, y), topLeft);
+        var t = DemoText(rt, text, size, TextAnchor.MiddleLeft);
         t.Color = sr_Ink;
+        return t;
+    }
+
+    /// <summary>A single-line UI text filling its rectangle.</summary>
+    private static UIText DemoText(RectTransform rt, string text, float size, TextAnchor alignment)
+    {
+        var t = rt.SceneObject.AddComponent<UIText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Alignment = alignment;
+        t.Wrap = false;
         return t;
     }
 

@@ -12,8 +12,8 @@ internal static class MainScene
 
     public static void Build(Scene scene)
     {
-        SceneParts.AddApplication();
-        var cam = SceneParts.AddMainCamera(Palette.Sky);
+        ApplicationPart.Build(new ApplicationDef());
+        CameraPart.Build(new CameraDef(Palette.Sky));
 
         new SceneObject("Game").AddComponent<StartupGame>();
     }

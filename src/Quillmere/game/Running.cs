@@ -5,4 +5,6 @@ public static class Running
 {
     /// <summary>The game's orthographic main camera; null until the controller sets it.</summary>
     public static Camera? MainCamera { get; set; }
+
+    static Running() => ProcessState.OnReset(static () => MainCamera = null);
 }

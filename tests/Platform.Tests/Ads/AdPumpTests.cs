@@ -53,6 +53,7 @@ public sealed class AdPumpTests : AdsTest
     [Fact]
     public void AThrowingCallbackIsLoggedAndTheOthersStillRun()
     {
+        ExpectError("boom");
         var ad = new InterstitialAd("unit/1");
         ad.Loaded += () => throw new InvalidOperationException("boom");
         ad.Loaded += () => m_Log.Add("second handler");
@@ -60,7 +61,5 @@ public sealed class AdPumpTests : AdsTest
         ad.LoadAd(Request());
         PumpAt(1);
         Assert.Equal(["banner:loaded", "second handler"], m_Log);
-        Assert.Contains(Errors, e => e.Contains("boom"));
-        Errors.Clear();
     }
 }

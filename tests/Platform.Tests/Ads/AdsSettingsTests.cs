@@ -13,10 +13,8 @@ public sealed class AdsSettingsTests : EngineTest
         Platform.Storage.OverridePersistentDataPath(m_Dir);
     }
 
-    public override void Dispose()
+    protected override void TearDown()
     {
-        base.Dispose();
-        Platform.Storage.OverridePersistentDataPath(null);
         try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
     }
 
@@ -72,6 +70,7 @@ public sealed class AdsSettingsTests : EngineTest
     [MemberData(nameof(BadFiles))]
     public void AnUnusableFileOrValueIsReportedAndTheDefaultsHold(string text, string report)
     {
+        ExpectError(AdsSettings.FileName);
         Write(text);
         var s = AdsSimulation.Settings;
         Assert.Equal(1.0, s.FillRate);
@@ -81,17 +80,16 @@ public sealed class AdsSettingsTests : EngineTest
         var error = Assert.Single(Errors);
         Assert.Contains(AdsSettings.FileName, error);
         Assert.Contains(report, error);
-        Errors.Clear();
     }
 
     [Fact]
     public void AGoodKeyStillAppliesBesideABadOne()
     {
+        ExpectError("\"fillRate\" is out of range");
         Write("""{ "fillRate": -1, "rewardedSeconds": 4 }""");
         Assert.Equal(4, AdsSimulation.Settings.RewardedSeconds);
         Assert.Equal(1.0, AdsSimulation.Settings.FillRate);
         Assert.Single(Errors);
-        Errors.Clear();
     }
 
     [Theory]
@@ -113,8 +111,19 @@ public sealed class AdsSettingsTests : EngineTest
         Assert.Equal(when, MobileAds.UtcNow);
         AdsSimulation.UtcClock = null;
         Assert.InRange(MobileAds.UtcNow, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
-        Assert.Equal(MobileAds.GetDeviceScale(), MobileAds.GetDeviceScale());
-        Assert.True(MobileAds.GetDeviceScale() > 0f);
+    }
+
+    [Fact]
+    public void TheDeviceScaleIsReadOnceFromTheFileAndHoldsUntilTheProcessStateIsReset()
+    {
+        Write("""{ "deviceScale": 2 }""");
+        Assert.Equal(2f, MobileAds.GetDeviceScale());
+        Write("""{ "deviceScale": 3 }""");
+        Engine.StartEmpty(Backend);
+        Assert.Equal(2f, MobileAds.GetDeviceScale());
+        ProcessState.ResetAll();
+        Platform.Storage.OverridePersistentDataPath(m_Dir);
+        Assert.Equal(3f, MobileAds.GetDeviceScale());
     }
 
     [Fact]

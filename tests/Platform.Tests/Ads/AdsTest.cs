@@ -33,10 +33,8 @@ public abstract class AdsTest : EngineTest
 
     protected string DataDir => m_Dir;
 
-    public override void Dispose()
+    protected override void TearDown()
     {
-        base.Dispose();
-        Platform.Storage.OverridePersistentDataPath(null);
         try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
     }
 

@@ -22,11 +22,8 @@ public sealed class ConsentDialogTests : EngineTest
         Platform.Storage.OverridePersistentDataPath(m_Dir);
     }
 
-    public override void Dispose()
+    protected override void TearDown()
     {
-        UrlOpener.Launcher = null;
-        base.Dispose();
-        Platform.Storage.OverridePersistentDataPath(null);
         try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
     }
 
@@ -158,10 +155,10 @@ public sealed class ConsentDialogTests : EngineTest
     [Fact]
     public void AnUnreadableStoreCountsAsNotSetAndIsReported()
     {
+        ExpectError(ConsentStore.FileName);
         File.WriteAllText(Path.Combine(m_Dir, ConsentStore.FileName), "{ broken");
         Assert.Equal(ConsentToggleState.NotSet, ConsentDialog.GetToggleState(c_Consent));
-        Assert.Contains(ConsentStore.FileName, Assert.Single(Errors));
-        Errors.Clear();
+        Assert.Single(Errors);
         ConsentDialog.SetToggleState(c_Consent, ConsentToggleState.No);
         Engine.StartEmpty(Backend);
         Assert.Equal(ConsentToggleState.No, ConsentDialog.GetToggleState(c_Consent));

@@ -19,7 +19,7 @@ public sealed class CanvasDrawingTests : EngineTest
     public void OverlayImage_IsDrawnInScreenPixelsFromTheTopLeft()
     {
         var canvas = Ui.Canvas("Canvas", reference: new Vector2(640, 360));
-        Ui.Image(Ui.Rect("TopLeft", canvas, new(0, 1), new(0, 1), new(0, 1), new(100, 50), Vector2.Zero), Color.Black);
+        Ui.Image(UIRect.Create(canvas, "TopLeft", AnchorPreset.TopLeft, size: new(100, 50)), Color.Black);
 
         DrawFrame();
 
@@ -49,8 +49,7 @@ public sealed class CanvasDrawingTests : EngineTest
         var cam = Ui.Camera(new Vector3(0, 0, -10));
         cam.ClearFlags = CameraClear.Nothing;
         var canvas = Ui.Canvas("Canvas", camera: cam);
-        var half = new Vector2(0.5f, 0.5f);
-        Ui.Image(Ui.Rect("R", canvas, half, half, half, new(72, 72), new(0, 100)));
+        Ui.Image(UIRect.Create(canvas, "R", size: new(72, 72), position: new(0, 100)));
 
         Engine.Step();
         m_Ctx.Calls.Clear();
@@ -156,7 +155,7 @@ public sealed class CanvasDrawingTests : EngineTest
         var tex = new Texture(img);
         SpriteGlyphAsset.Register(new SpriteGlyphAsset("Digits", [new Sprite(tex, 8f), new Sprite(tex, 8f)]));
         var canvas = Ui.Canvas("Canvas");
-        var t = Ui.Rect("Score", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(300, 60), new(10, 10)).SceneObject.AddComponent<UIText>();
+        var t = Ui.Box("Score", canvas, 10, 10, 300, 60).SceneObject.AddComponent<UIText>();
         t.Text = text;
         t.FontSize = 40;
         t.RichText = rich;

@@ -11,8 +11,7 @@ public sealed class ImageFillTests : EngineTest
     public ImageFillTests()
     {
         var canvas = Ui.Canvas("Canvas");
-        var half = new Vector2(0.5f, 0.5f);
-        m_Image = Ui.Image(Ui.Rect("Image", canvas, half, half, half, new(200, 100), Vector2.Zero));
+        m_Image = Ui.Image(UIRect.Create(canvas, "Image", size: new(200, 100)));
         m_Image.Type = UIImageType.Filled;
     }
 

@@ -20,15 +20,14 @@ public sealed class RectTransformTests : EngineTest
     public void WorldCorners_OfAnOverlayCanvas_AreScreenPixels(string layout, float refW, float refH, float x0, float y0, float x1, float y1)
     {
         var canvas = Ui.Canvas("Canvas", reference: new Vector2(refW, refH));
-        var half = new Vector2(0.5f, 0.5f);
         var rt = layout switch
         {
-            "centre" => Ui.Rect("R", canvas, half, half, half, new(100, 50), Vector2.Zero),
-            "top-right" => Ui.Rect("R", canvas, Vector2.One, Vector2.One, Vector2.One, new(100, 50), new(-10, -10)),
-            "stretch inset" => Ui.Rect("R", canvas, Vector2.Zero, Vector2.One, half, new(-20, -20), Vector2.Zero),
-            "bottom bar" => Ui.Rect("R", canvas, Vector2.Zero, new(1, 0), new(0.5f, 0), new(0, 80), new(0, 5)),
-            _ => Ui.Rect("R", Ui.Rect("Left half", canvas, Vector2.Zero, new(0.5f, 1), half, Vector2.Zero, Vector2.Zero),
-                new(1, 0.5f), new(1, 0.5f), new(0, 0.5f), new(40, 40), Vector2.Zero),
+            "centre" => UIRect.Create(canvas, "R", size: new(100, 50)),
+            "top-right" => UIRect.Create(canvas, "R", AnchorPreset.TopRight, size: new(100, 50), position: new(-10, -10)),
+            "stretch inset" => UIRect.Create(canvas, "R", AnchorPreset.StretchFull, size: new(-20, -20)),
+            "bottom bar" => UIRect.Create(canvas, "R", AnchorPreset.StretchBottom, size: new(0, 80), position: new(0, 5)),
+            _ => UIRect.Create(UIRect.Create(canvas, "Left half", anchorMin: Vector2.Zero, anchorMax: new(0.5f, 1)), "R",
+                AnchorPreset.MiddleRight, size: new(40, 40), pivot: new(0, 0.5f)),
         };
 
         var c = rt.GetWorldCorners();
@@ -41,6 +40,35 @@ public sealed class RectTransformTests : EngineTest
         var cr = rt.CanvasRect;
         AssertNear(new Vector2(x0 / s, y0 / s), new Vector3(cr.X, cr.Y, 0));
         AssertNear(new Vector2((x1 - x0) / s, (y1 - y0) / s), new Vector3(cr.Width, cr.Height, 0));
+    }
+
+    // A 100 x 50 rectangle built from each preset with no pivot or position given sits on the preset's own point
+    // (a stretch grows by the size beyond its anchors); bottom-left and top-right corners on a 1280 x 720 canvas.
+    [Theory]
+    [InlineData(AnchorPreset.TopLeft, 0, 670, 100, 720)]
+    [InlineData(AnchorPreset.TopCenter, 590, 670, 690, 720)]
+    [InlineData(AnchorPreset.TopRight, 1180, 670, 1280, 720)]
+    [InlineData(AnchorPreset.MiddleLeft, 0, 335, 100, 385)]
+    [InlineData(AnchorPreset.MiddleCenter, 590, 335, 690, 385)]
+    [InlineData(AnchorPreset.MiddleRight, 1180, 335, 1280, 385)]
+    [InlineData(AnchorPreset.BottomLeft, 0, 0, 100, 50)]
+    [InlineData(AnchorPreset.BottomCenter, 590, 0, 690, 50)]
+    [InlineData(AnchorPreset.BottomRight, 1180, 0, 1280, 50)]
+    [InlineData(AnchorPreset.StretchFull, -50, -25, 1330, 745)]
+    [InlineData(AnchorPreset.StretchTop, -50, 670, 1330, 720)]
+    [InlineData(AnchorPreset.StretchMiddle, -50, 335, 1330, 385)]
+    [InlineData(AnchorPreset.StretchBottom, -50, 0, 1330, 50)]
+    [InlineData(AnchorPreset.StretchLeft, 0, -25, 100, 745)]
+    [InlineData(AnchorPreset.StretchCenter, 590, -25, 690, 745)]
+    [InlineData(AnchorPreset.StretchRight, 1180, -25, 1280, 745)]
+    public void Preset_WithoutPivot_SitsOnItsOwnPoint(AnchorPreset preset, float x0, float y0, float x1, float y1)
+    {
+        var canvas = Ui.Canvas("Canvas", reference: new Vector2(1280, 720));
+
+        var c = UIRect.Create(canvas, "R", preset, size: new(100, 50)).GetWorldCorners();
+
+        AssertNear(new Vector2(x0, y0), c[0]);
+        AssertNear(new Vector2(x1, y1), c[2]);
     }
 
     [Theory]
@@ -59,7 +87,7 @@ public sealed class RectTransformTests : EngineTest
     public void AnchoredPosition_SurvivesAScreenResize_AndDirectTransformMovesBecomePartOfIt()
     {
         var canvas = Ui.Canvas("Canvas");
-        var rt = Ui.Rect("R", canvas, Vector2.One, Vector2.One, Vector2.One, new(100, 50), new(-10, -10));
+        var rt = UIRect.Create(canvas, "R", AnchorPreset.TopRight, size: new(100, 50), position: new(-10, -10));
         Engine.Step();
         rt.Transform.LocalPosition += new Vector3(-5, 0, 0);   // as a local-position tween would
         Engine.Step();
@@ -90,7 +118,7 @@ public sealed class RectTransformTests : EngineTest
     public void OffsetsMinAndMax_SetTheEdgesFromTheAnchors()
     {
         var canvas = Ui.Canvas("Canvas");
-        var rt = Ui.Rect("R", canvas, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var rt = Ui.Fill("R", canvas);
         rt.OffsetMin = new Vector2(10, 20);
         rt.OffsetMax = new Vector2(-30, -40);
 
@@ -106,8 +134,7 @@ public sealed class RectTransformTests : EngineTest
     {
         var cam = Ui.Camera(new Vector3(10, 0, -10));   // 10 world units over 720 pixels
         var canvas = Ui.Canvas("Canvas", camera: cam);
-        var half = new Vector2(0.5f, 0.5f);
-        var rt = Ui.Rect("R", canvas, half, half, half, new(72, 72), Vector2.Zero);
+        var rt = UIRect.Create(canvas, "R", size: new(72, 72));
 
         var c = rt.GetWorldCorners();
         AssertNear(new Vector2(9.5f, -0.5f), c[0], 1e-4f);
@@ -124,8 +151,7 @@ public sealed class RectTransformTests : EngineTest
     public void Rotation_TurnsTheCornersAboutThePivot()
     {
         var canvas = Ui.Canvas("Canvas");
-        var half = new Vector2(0.5f, 0.5f);
-        var rt = Ui.Rect("R", canvas, half, half, half, new(100, 50), Vector2.Zero);
+        var rt = UIRect.Create(canvas, "R", size: new(100, 50));
         rt.Transform.RotateZ(90f);
         var c = rt.GetWorldCorners();
         AssertNear(new Vector2(665, 310), c[0], 1e-3f);

@@ -22,26 +22,13 @@ internal static class Ui
         return c;
     }
 
-    public static RectTransform Rect(string name, Component parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, false);
-        var rt = o.AddComponent<RectTransform>();
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.Pivot = pivot;
-        rt.SizeDelta = sizeDelta;
-        rt.AnchoredPosition = anchoredPosition;
-        return rt;
-    }
-
     /// <summary>A rectangle placed by its bottom-left corner in the parent's units (anchored and pivoted bottom-left).</summary>
     public static RectTransform Box(string name, Component parent, float x, float y, float w, float h) =>
-        Rect(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(w, h), new(x, y));
+        UIRect.Create(parent, name, AnchorPreset.BottomLeft, size: new(w, h), position: new(x, y));
 
     /// <summary>A rectangle that fills its parent.</summary>
     public static RectTransform Fill(string name, Component parent) =>
-        Rect(name, parent, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        UIRect.Create(parent, name, AnchorPreset.StretchFull);
 
     public static UIImage Image(RectTransform rt, Color? color = null)
     {

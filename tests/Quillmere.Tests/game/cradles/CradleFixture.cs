@@ -1,0 +1,64 @@
+using System.Numerics;
+using Brannic.BaseLib.Engine;
+using Platform;
+using Quillmere.Desktop.SceneBuilders;
+
+namespace Quillmere.Tests.Game.Cradles;
+
+/// <summary>Draws picked by the test: whole numbers and floats each from a function of the bounds.</summary>
+internal sealed class PickedRandom : IRandomSource
+{
+    public Func<int, int, int> Ints = static (min, _) => min;
+    public Func<float, float, float> Floats = static (min, _) => min;
+    public readonly List<(float Min, float Max)> FloatDraws = [];
+
+    public int Range(int minInclusive, int maxExclusive) => Ints(minInclusive, maxExclusive);
+
+    public float Range(float minInclusive, float maxInclusive)
+    {
+        FloatDraws.Add((minInclusive, maxInclusive));
+        return Floats(minInclusive, maxInclusive);
+    }
+}
+
+/// <summary>Reproducible draws from a seed.</summary>
+internal sealed class SeededRandom(int seed) : IRandomSource
+{
+    private readonly System.Random m_Random = new(seed);
+
+    public int Range(int minInclusive, int maxExclusive) => maxExclusive <= minInclusive ? minInclusive : m_Random.Next(minInclusive, maxExclusive);
+
+    public float Range(float minInclusive, float maxInclusive) => minInclusive + (float)m_Random.NextDouble() * (maxInclusive - minInclusive);
+}
+
+/// <summary>
+/// A headless engine with the rope cradle's template in the scene, the camera half width of a 16:9 view of
+/// orthographic size 5, and the row's spacing limits computed from it.
+/// </summary>
+public abstract class CradleFixture : GameTest
+{
+    protected const float c_HalfWidth = 8.89f;
+    protected const float c_Tolerance = 1e-4f;
+
+    internal readonly RopeCradleHandles Template;
+
+    protected CradleFixture()
+    {
+        Template = CradleTemplates.BuildRopeCradle();
+        Basis.s_CameraHalfWidth = c_HalfWidth;
+        CradleContainer.Init();
+    }
+
+    protected static IReadOnlyList<CradleContainer> Row => CradleContainer.sr_Cradles;
+
+    internal static void UseRandom(IRandomSource source) => Brannic.BaseLib.Engine.Random.Source = source;
+
+    protected static uint[] Numbers() => [.. Row.Select(c => c.m_CradleNo)];
+
+    /// <summary>Horizontal offsets between neighbouring cradles of the row.</summary>
+    protected static float[] Gaps() => [.. Row.Zip(Row.Skip(1), (a, b) => b.Position.X - a.Position.X)];
+
+    protected static SceneObject BallOf(int index) => Row[index].b_Ball!;
+
+    protected static Vector3 BallPosition(CradleContainer c) => c.BallTransform!.Position;
+}
