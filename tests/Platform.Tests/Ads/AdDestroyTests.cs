@@ -70,7 +70,11 @@ public sealed class AdDestroyTests : AdsTest
     {
         var ad = new InterstitialAd("unit/1");
         void Later() => m_Log.Add("later");
-        ad.Loaded += () => { m_Log.Add("earlier"); ad.Loaded -= Later; };
+        ad.Loaded += () =>
+        {
+            m_Log.Add("earlier");
+            ad.Loaded -= Later;
+        };
         ad.Loaded += Later;
         ad.LoadAd(Request());
         PumpAt(1);

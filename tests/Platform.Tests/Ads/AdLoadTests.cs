@@ -47,7 +47,11 @@ public sealed class AdLoadTests : AdsTest
     public void EveryAppOpenLoadAnswersThroughItsCompletionWithANewAd()
     {
         var ads = new List<AppOpenAd?>();
-        AppOpenAd.Load("unit/a", ScreenOrientation.Portrait, Request(), (ad, error) => { Assert.Null(error); ads.Add(ad); });
+        AppOpenAd.Load("unit/a", ScreenOrientation.Portrait, Request(), (ad, error) =>
+        {
+            Assert.Null(error);
+            ads.Add(ad);
+        });
         AppOpenAd.Load("unit/a", ScreenOrientation.Portrait, Request(), (ad, _) => ads.Add(ad));
         Assert.Empty(ads);
         PumpAt(1);

@@ -131,7 +131,11 @@ internal sealed class TestAd
             default:
                 AppOpenAd.Load(unit ?? m_Unit, ScreenOrientation.Landscape, request!, (ad, error) =>
                 {
-                    if (ad is null) { Write("failed:" + error!.Code); return; }
+                    if (ad is null)
+                    {
+                        Write("failed:" + error!.Code);
+                        return;
+                    }
                     m_AppOpen = ad;
                     ad.Presented += () => Write("opening");
                     ad.Dismissed += () => Write("closed");

@@ -20,7 +20,11 @@ public sealed class BannerViewTests : AdsTest
     public void ABannerIsOnScreenOnlyWhenLoadedAndShown(bool loaded, bool hidden, bool destroyed, bool onScreen)
     {
         var banner = new BannerView("unit/b", AdSize.Banner, AdPosition.Bottom);
-        if (loaded) { banner.LoadAd(Request()); PumpAt(1); }
+        if (loaded)
+        {
+            banner.LoadAd(Request());
+            PumpAt(1);
+        }
         if (hidden) { banner.Hide(); }
         if (destroyed) { banner.Destroy(); }
         Assert.Equal(onScreen, banner.IsOnScreen);
