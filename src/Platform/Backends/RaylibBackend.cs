@@ -159,7 +159,13 @@ public sealed partial class RaylibBackend : IBackend
         var (scale, ox, oy) = Letterbox();
         var src = new Rectangle(0, 0, ScreenWidth, -ScreenHeight);
         var dst = new Rectangle(ox, oy, ScreenWidth * scale, ScreenHeight * scale);
+        // The screen is opaque, but translucent drawing leaves partial alpha in the render texture: copy its colours
+        // without blending, or every translucent stroke would show dark against the window's black.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(m_Target.Texture, src, dst, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 
