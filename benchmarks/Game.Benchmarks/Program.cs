@@ -17,7 +17,7 @@ Storage.OverridePersistentDataPath(Path.Combine(Path.GetTempPath(), "quillmere-b
 Platform.Services.AnalyticsService.WriteToFile = false;
 var backend = new HeadlessBackend(frameSeconds: 1f / 60f);
 Launcher.RegisterScenes();
-Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets();
+Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets(Quillmere.Desktop.Art.DigitArt.BuildGlyphSets());
 Engine.Start(backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof(GameMain).Assembly, typeof(Launcher).Assembly);
 var player = new ScriptedPlayer(backend);
 

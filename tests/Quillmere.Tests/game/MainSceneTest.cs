@@ -15,10 +15,13 @@ public abstract class MainSceneTest : GameTest
 {
     private const int c_MaxFrames = 1200;
 
+    /// <summary>The score glyphs, painted once for every test of the process.</summary>
+    private static readonly Lazy<SpriteGlyphAsset[]> sr_Glyphs = new(() => Quillmere.Desktop.Art.DigitArt.BuildGlyphSets());
+
     protected MainSceneTest()
     {
         Launcher.RegisterScenes();
-        Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets();
+        Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets(sr_Glyphs.Value);
         Engine.Start(Backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof(GameMain).Assembly, typeof(Launcher).Assembly);
         Engine.BindToCurrentThread();
         Until("the loader brings up the game in its initial state",
