@@ -1,70 +1,118 @@
-using System.Diagnostics;
-using System.Numerics;
-using Brannic.BaseLib.Engine;
+using System.Globalization;
 using Platform;
 using Quillmere.Benchmarks;
-using Quillmere.Desktop;
+using Quillmere.Play;
 
-// Cost of the game scene "Main" while a scripted player plays it on the headless backend: it starts a game, aims at
-// the next ball, launches, lands or falls, and starts again from the game-over board. Every frame runs the updates,
-// the physics steps due, the UI and the (counting) drawing of the real scene.
-// Run: dotnet run --project benchmarks/Game.Benchmarks -c Release
+// The game scene "Main" on the headless backend under a scripted player who plays whole games: start, aim at the
+// next ball near its centre, launch, land (streaks come), fall on purpose after a drawn number of balls, revive or
+// unlock where the board offers it, restart. Measured: update + physics per frame, the whole frame with its drawing,
+// the physics step alone, managed bytes per frame by what the frame did, and the time from process start to the
+// title. The figures are compared with baseline.json beside this project.
+//
+//   dotnet run --project benchmarks/Game.Benchmarks -c Release                      measure and compare
+//   dotnet run --project benchmarks/Game.Benchmarks -c Release -- --save-baseline    measure and keep as the baseline
+//   dotnet run --project benchmarks/Game.Benchmarks -c Release -- --soak [games] [seed]   the long soak
 
-const int c_WarmupFrames = 1200, c_MeasuredFrames = 30000;
+const int c_WarmupFrames = 1200, c_MeasuredFrames = 36000, c_Seed = 15, c_ColdRuns = 5;
 
-EngineLog.EchoToConsole = false;
-Storage.OverridePersistentDataPath(Path.Combine(Path.GetTempPath(), "quillmere-bench-" + Guid.NewGuid().ToString("N")));
-Platform.Services.AnalyticsService.WriteToFile = false;
-var backend = new HeadlessBackend(frameSeconds: 1f / 60f);
-Launcher.RegisterScenes();
-Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets(Quillmere.Desktop.Art.DigitArt.BuildGlyphSets());
-Engine.Start(backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof(GameMain).Assembly, typeof(Launcher).Assembly);
-var player = new ScriptedPlayer(backend);
-
-for (int i = 0; i < c_WarmupFrames; i++) { player.Frame(); }
-var frameMicros = new double[c_MeasuredFrames];
-var frameBytes = new long[c_MeasuredFrames];
-var byState = new Dictionary<string, long>();
-var countState = new Dictionary<string, long>();
-int gcBefore = GC.CollectionCount(0);
-int launchesBefore = player.Launches, landingsBefore = player.Landings, gamesBefore = player.Games;
-for (int i = 0; i < c_MeasuredFrames; i++)
+if (args is [ColdStart.ChildFlag]) { return ColdStart.Child(); }
+if (args is ["--soak", ..]) { return SoakCommand.Run(args[1..]); }
+bool save = args is ["--save-baseline"];
+if (args.Length > 0 && !save)
 {
-    long b0 = GC.GetAllocatedBytesForCurrentThread();
-    long t0 = Stopwatch.GetTimestamp();
-    player.Frame();
-    frameMicros[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-    frameBytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
-    var key = GameStateInfo.Singleton.State + (Basis.FrogInPlace ? ", frog resting" : ", frog in the air");
-    byState[key] = byState.GetValueOrDefault(key) + frameBytes[i];
-    countState[key] = countState.GetValueOrDefault(key) + 1;
+    Console.Error.WriteLine("usage: Game.Benchmarks [--save-baseline | --soak [games] [seed]]");
+    return 64;
 }
-int gcs = GC.CollectionCount(0) - gcBefore;
+
+var backend = GameSetup.Start(c_Seed);
+if (!GameSetup.UntilInitial()) { Console.Error.WriteLine("the game did not reach its initial state"); return 1; }
+var m = Measurement.Run(backend, c_WarmupFrames, c_MeasuredFrames, c_Seed);
 Engine.Shutdown();
+var cold = ColdStartRuns(c_ColdRuns);
 
-var sorted = (double[])frameMicros.Clone();
-Array.Sort(sorted);
-var sortedBytes = (long[])frameBytes.Clone();
-Array.Sort(sortedBytes);
-Console.WriteLine($"Game scene \"Main\", scripted play, {c_MeasuredFrames} frames at 60 per second (headless, {Environment.ProcessorCount} cpus)");
+var path = Baseline.PathOf();
+var baseline = Baseline.Load(path);
+var now = new Baseline { Machine = $"{Environment.ProcessorCount} cpus, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}", Taken = DateTime.UtcNow.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) };
+var steady = Select(m, FrameKind.Steady);
+
+Console.WriteLine($"Game scene \"Main\", scripted play: {c_MeasuredFrames} frames at 60 per second after {c_WarmupFrames} of warm-up (headless, {Environment.ProcessorCount} cpus)");
+Console.WriteLine(baseline is null ? "No baseline yet." : $"Baseline of {baseline.Taken} ({baseline.Machine}).");
 Console.WriteLine();
-Console.WriteLine("| measure                              |      value |");
-Console.WriteLine("|--------------------------------------|-----------:|");
-Row("frame mean (us)", frameMicros.Average().ToString("F1"));
-Row("frame median (us)", sorted[sorted.Length / 2].ToString("F1"));
-Row("frame p99 (us)", sorted[(int)(sorted.Length * 0.99)].ToString("F1"));
-Row("frame max (us)", sorted[^1].ToString("F1"));
-Row("bytes allocated per frame, mean", frameBytes.Average().ToString("F0"));
-Row("bytes allocated per frame, median", sortedBytes[sortedBytes.Length / 2].ToString());
-Row("bytes allocated per frame, p99", sortedBytes[(int)(sortedBytes.Length * 0.99)].ToString());
-Row("gen0 collections", gcs.ToString());
-Row("launches", (player.Launches - launchesBefore).ToString());
-Row("landings on balls", (player.Landings - landingsBefore).ToString());
-Row("games (restarts)", (player.Games - gamesBefore).ToString());
+Console.WriteLine("| measure                                      |      value |   baseline |   change | target     |");
+Console.WriteLine("|----------------------------------------------|-----------:|-----------:|---------:|------------|");
+Row("update + physics per frame, median (us)", Percentile(m.UpdateMicros, 0.5), "< 1000");
+Row("update + physics per frame, p99 (us)", Percentile(m.UpdateMicros, 0.99), "< 1000");
+Row("whole frame with drawing, median (us)", Percentile(m.FrameMicros, 0.5), "");
+Row("whole frame with drawing, p99 (us)", Percentile(m.FrameMicros, 0.99), "");
+Row("physics step alone, median (us)", Percentile(m.StepMicros, 0.5), "");
+Row("physics step alone, p99 (us)", Percentile(m.StepMicros, 0.99), "");
+Row("managed bytes per steady-state frame, mean", steady.Length == 0 ? 0 : steady.Average(i => (double)m.Bytes[i]), "0");
+Row("managed bytes per steady-state frame, max", steady.Length == 0 ? 0 : steady.Max(i => m.Bytes[i]), "0");
+Row("steady-state frames (% of all)", 100.0 * steady.Length / c_MeasuredFrames, "");
+Row("managed bytes per frame, all frames, mean", m.Bytes.Average(), "");
+Row("gen0 collections", m.Gen0, "");
+Row("process start to Initial, warm glyph cache (ms)", cold.Warm, "< 1000");
+Row("process start to Initial, first start (ms)", cold.First, "< 1000");
 
 Console.WriteLine();
-Console.WriteLine("| game state at the frame's end        |     frames | bytes/frame |");
-Console.WriteLine("|--------------------------------------|-----------:|------------:|");
-foreach (var k in byState.Keys.Order()) { Console.WriteLine($"| {k,-36} | {countState[k],10} | {byState[k] / countState[k],11} |"); }
+Console.WriteLine("| frames by what they did           | phase                          |  frames | bytes/frame mean |     max |");
+Console.WriteLine("|-----------------------------------|--------------------------------|--------:|-----------------:|--------:|");
+foreach (var group in Enumerable.Range(0, c_MeasuredFrames).GroupBy(i => (m.Kinds[i], m.Phases[i])).OrderBy(g => g.Key.Item1).ThenBy(g => g.Key.Item2, StringComparer.Ordinal))
+{
+    var bytes = group.Select(i => m.Bytes[i]).ToArray();
+    Console.WriteLine($"| {KindName(group.Key.Item1),-33} | {group.Key.Item2,-30} | {bytes.Length,7} | {bytes.Average(),16:F0} | {bytes.Max(),7} |");
+}
 
-static void Row(string name, string value) => Console.WriteLine($"| {name,-36} | {value,10} |");
+var c = m.Counts;
+Console.WriteLine();
+Console.WriteLine($"Played: {c.Games} games, {c.Launches} launches, {c.Landings} landings on balls ({c.CentreLandings} within 0.2 of the centre, longest streak {c.LongestStreak}), " +
+    $"{c.Falls} falls, {c.Revives} revives, {c.Unlocks} unlocks, {m.Refills} refills of the row; {m.Faults} faults seen by the watch.");
+Console.WriteLine($"Cold start: {cold.Frames} frames to Initial; first start {cold.First:F0} ms (glyphs painted), then {string.Join(", ", cold.WarmRuns.Select(r => r.ToString("F0", CultureInfo.InvariantCulture)))} ms.");
+
+if (save)
+{
+    now.Save(path);
+    Console.WriteLine($"Saved as the baseline: {path}");
+}
+return 0;
+
+void Row(string name, double value, string target)
+{
+    now.Measures[name] = Math.Round(value, 1);
+    string was = baseline is not null && baseline.Measures.TryGetValue(name, out var b) ? b.ToString("F1", CultureInfo.InvariantCulture) : "-";
+    string change = baseline is null ? "-" : baseline.Change(name, Math.Round(value, 1));
+    Console.WriteLine($"| {name,-44} | {value,10:F1} | {was,10} | {change,8} | {target,-10} |");
+}
+
+static int[] Select(Measurement m, FrameKind kind) => [.. Enumerable.Range(0, m.Kinds.Length).Where(i => m.Kinds[i] == kind)];
+
+static double Percentile(double[] values, double q)
+{
+    if (values.Length == 0) { return 0; }
+    var sorted = (double[])values.Clone();
+    Array.Sort(sorted);
+    return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+}
+
+static string KindName(FrameKind kind) => kind switch
+{
+    FrameKind.Steady => "steady state",
+    FrameKind.StateChange => "game state changed",
+    FrameKind.ObjectsMadeOrDestroyed => "objects made or destroyed",
+    FrameKind.PressOrRelease => "pointer pressed or released",
+    _ => "right after one of those",
+};
+
+static (double First, double Warm, double[] WarmRuns, int Frames) ColdStartRuns(int runs)
+{
+    var temp = Path.Combine(Path.GetTempPath(), "quillmere-cold-" + Guid.NewGuid().ToString("N"));
+    Directory.CreateDirectory(temp);
+    try
+    {
+        var (first, frames) = ColdStart.Measure(temp);
+        var warm = new double[runs - 1];
+        for (int i = 0; i < warm.Length; i++) { warm[i] = ColdStart.Measure(temp).Ms; }
+        return (first, Percentile(warm, 0.5), warm, frames);
+    }
+    finally { Directory.Delete(temp, recursive: true); }
+}

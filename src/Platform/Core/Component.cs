@@ -52,6 +52,7 @@ public abstract class Component : EngineObject
     {
         if (m_Destroyed) { return; }
         if (this is Transform) { throw new InvalidOperationException("a transform cannot be destroyed apart from its object; destroy the scene object"); }
+        CountDestroyed();
         if (m_Object is not null && m_Object.m_ActiveInHierarchy && m_Awoken) { EngineDeactivated(); }
         if (m_Awoken) { World.Guard(EngineDestroy); }
         m_Object?.m_Components.Remove(this);

@@ -13,6 +13,17 @@ public abstract class EngineObject
     internal bool m_Destroyed;
     internal bool m_DestroyQueued;
 
+    /// <summary>Objects made so far in the process (scene objects and components); for measurements.</summary>
+    internal static long CreatedCount => Interlocked.Read(ref s_NextId);
+
+    /// <summary>Scene objects and components destroyed so far in the process; for measurements.</summary>
+    internal static long DestroyedCount => Interlocked.Read(ref s_Destroyed);
+
+    private static long s_Destroyed;
+
+    /// <summary>Counts a destruction that is being carried out.</summary>
+    private protected static void CountDestroyed() => Interlocked.Increment(ref s_Destroyed);
+
     /// <summary>The object's name.</summary>
     public virtual string Name { get; set; } = "";
 

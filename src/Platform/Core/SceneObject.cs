@@ -233,6 +233,7 @@ public sealed class SceneObject : EngineObject
     internal override void DestroyNow()
     {
         if (m_Destroyed) { return; }
+        CountDestroyed();
         var wasActive = m_ActiveInHierarchy;
         // Disable first (parent before children), then destroy callbacks.
         if (wasActive && !World.IsSuspended) { Deactivate(this); }

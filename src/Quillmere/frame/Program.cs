@@ -133,10 +133,16 @@ public sealed class LoadGameScene : Behaviour
     public void ProcessClear()
     {
         if (m_AsyncOperation is null || !m_AsyncOperation.IsDone) { return; }
-        foreach (var o in new[] { LoadingAnimiation, LoadingCamera, LoadingCanvas, LoadingEventSystem })
-        {
-            if (o.IsAlive()) { Destroy(o); }
-        }
+        // One by one: this runs again in every frame after the load.
+        DestroyIfAlive(LoadingAnimiation);
+        DestroyIfAlive(LoadingCamera);
+        DestroyIfAlive(LoadingCanvas);
+        DestroyIfAlive(LoadingEventSystem);
+    }
+
+    private static void DestroyIfAlive(SceneObject? obj)
+    {
+        if (obj.IsAlive()) { Destroy(obj); }
     }
 }
 

@@ -28,6 +28,8 @@ public class DrawTrajectory : Behaviour, IInfoObserver<ScoreInfo>, ISubscriber
     /// <summary>The frog, whose take-offs and landings tell when it flies.</summary>
     public FrogFlow? FrogFlow;
 
+    /// <summary>The path's points, predicted afresh into the same buffer at every redraw.</summary>
+    private readonly Vector3[] m_Path = new Vector3[c_StepCount];
     private bool m_IsFrogLeft;
     private FrogFlow? m_JoinedFrog;
     private Color m_LineRendererColor = new(0.5f, 0.5f, 0.5f, 1f);
@@ -142,16 +144,14 @@ public class DrawTrajectory : Behaviour, IInfoObserver<ScoreInfo>, ISubscriber
     {
         if (!IsTrajectoryToggalOn || !CanDraw || !FrogRigid.IsAlive() || !Trajectory.IsAlive()) { return; }
         var v = FrogRigid.Velocity;
-        var points = BodyTrajectory.GetTrajectory(FrogRigid, c_StepCount, c_TimeBetweenStep, addedForce, new Vector3(-v.X, -v.Y, 0f));
-        if (points is not null) { PolylineEx.Draw(Trajectory, points); }
+        if (BodyTrajectory.GetTrajectory(FrogRigid, c_TimeBetweenStep, addedForce, new Vector3(-v.X, -v.Y, 0f), m_Path)) { PolylineEx.Draw(Trajectory, m_Path); }
     }
 
     /// <summary>The path of the frog from its current motion (while it flies).</summary>
     public void Draw()
     {
         if (!IsTrajectoryToggalOn || !CanDraw || !FrogRigid.IsAlive() || !Trajectory.IsAlive()) { return; }
-        var points = BodyTrajectory.GetTrajectory(FrogRigid, c_StepCount, c_TimeBetweenStep);
-        if (points is not null) { PolylineEx.Draw(Trajectory, points); }
+        if (BodyTrajectory.GetTrajectory(FrogRigid, c_TimeBetweenStep, Vector3.Zero, Vector3.Zero, m_Path)) { PolylineEx.Draw(Trajectory, m_Path); }
     }
 
     /// <summary>Hides the line, whatever the fade rule says.</summary>

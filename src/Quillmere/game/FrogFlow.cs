@@ -36,6 +36,8 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
     private Rigidbody2D? m_Rigidbody;
     private BoxCollider2D? m_FrogCollider;
     private DirectionRule? m_DirectionRule;
+    /// <summary>The buffer the contacts are read into at each touch and take-off.</summary>
+    private readonly Collider2D[] m_Contacts = new Collider2D[c_ContactCapacity];
 
     /// <summary>The frog touched a ball or the platform (the object touched).</summary>
     public event Action<SceneObject>? FrogCollided;
@@ -79,21 +81,21 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
     {
         if (!m_FrogCollider.IsAlive() || !left.IsAlive()) { return; }
         var contacts = ReadContacts();
-        foreach (var contact in contacts)
+        for (int i = 0; i < contacts.Count; i++)
         {
+            var contact = contacts[i];
             if (contact.IsAlive() && IsSupport(contact.SceneObject)) { return; }
         }
         Basis.FrogInPlace = false;
         FrogLeft?.Invoke(left);
     }
 
-    /// <summary>The colliders the frog touches now, at most five; none without a box collider.</summary>
-    private Collider2D[] ReadContacts()
+    /// <summary>The colliders the frog touches now, at most five, in a buffer that the next read overwrites; none without a box collider.</summary>
+    private ArraySegment<Collider2D> ReadContacts()
     {
-        if (!m_FrogCollider.IsAlive()) { return []; }
-        var contacts = new Collider2D[c_ContactCapacity];
-        int n = m_FrogCollider.GetContacts(contacts);
-        return n == contacts.Length ? contacts : contacts[..n];
+        if (!m_FrogCollider.IsAlive()) { return ArraySegment<Collider2D>.Empty; }
+        int n = m_FrogCollider.GetContacts(m_Contacts);
+        return new ArraySegment<Collider2D>(m_Contacts, 0, n);
     }
 
     private static bool IsSupport(SceneObject obj) => obj.Name is Basis.c_BallName or Basis.c_PlatfromName;
