@@ -47,24 +47,25 @@ internal sealed class Measurement
         {
             player.Decide();
             var state = GameStateInfo.Singleton.State;
-            long made = EngineObject.CreatedCount, gone = EngineObject.DestroyedCount;
+            long made = EngineObject.CreatedCount, gone = EngineObject.DestroyedCount, switched = EngineObject.SwitchedCount;
             bool input = player.PressedOrReleased;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             Engine.Tick();
             long ticks = Stopwatch.GetTimestamp() - t0;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
-            FrameProbes.TakeFrame(out _, out _, out long render);
+            FrameProbes.TakeFrame(out _, out long steps, out long render);
             whole[i] = Micros(ticks);
             update[i] = Micros(ticks - render);
             var kind = state != GameStateInfo.Singleton.State ? FrameKind.StateChange
-                : made != EngineObject.CreatedCount || gone != EngineObject.DestroyedCount ? FrameKind.ObjectsMadeOrDestroyed
+                : made != EngineObject.CreatedCount || gone != EngineObject.DestroyedCount || switched != EngineObject.SwitchedCount ? FrameKind.SceneChanged
                 : input ? FrameKind.PressOrRelease
                 : previousEvent ? FrameKind.AfterAnEvent
                 : FrameKind.Steady;
             kinds[i] = kind;
             phases[i] = player.Phase;
-            previousEvent = kind != FrameKind.Steady && kind != FrameKind.AfterAnEvent;
+            // What an event made enters the physics world at the next physics step, which a frame may not have.
+            previousEvent = kind is not (FrameKind.Steady or FrameKind.AfterAnEvent) || (kind == FrameKind.AfterAnEvent && steps == 0);
             player.Observe();
             watch.AfterFrame();
         }

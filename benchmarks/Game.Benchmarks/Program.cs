@@ -49,6 +49,7 @@ Row("physics step alone, p99 (us)", Percentile(m.StepMicros, 0.99), "");
 Row("managed bytes per steady-state frame, mean", steady.Length == 0 ? 0 : steady.Average(i => (double)m.Bytes[i]), "0");
 Row("managed bytes per steady-state frame, max", steady.Length == 0 ? 0 : steady.Max(i => m.Bytes[i]), "0");
 Row("steady-state frames (% of all)", 100.0 * steady.Length / c_MeasuredFrames, "");
+Row("steady-state frames that allocated", steady.Count(i => m.Bytes[i] > 0), "0");
 Row("managed bytes per frame, all frames, mean", m.Bytes.Average(), "");
 Row("gen0 collections", m.Gen0, "");
 Row("process start to Initial, warm glyph cache (ms)", cold.Warm, "< 1000");
@@ -98,7 +99,7 @@ static string KindName(FrameKind kind) => kind switch
 {
     FrameKind.Steady => "steady state",
     FrameKind.StateChange => "game state changed",
-    FrameKind.ObjectsMadeOrDestroyed => "objects made or destroyed",
+    FrameKind.SceneChanged => "objects made, destroyed, switched",
     FrameKind.PressOrRelease => "pointer pressed or released",
     _ => "right after one of those",
 };

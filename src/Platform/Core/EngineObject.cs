@@ -19,10 +19,16 @@ public abstract class EngineObject
     /// <summary>Scene objects and components destroyed so far in the process; for measurements.</summary>
     internal static long DestroyedCount => Interlocked.Read(ref s_Destroyed);
 
-    private static long s_Destroyed;
+    /// <summary>Scene objects switched on or off so far in the process; for measurements.</summary>
+    internal static long SwitchedCount => Interlocked.Read(ref s_Switched);
+
+    private static long s_Destroyed, s_Switched;
 
     /// <summary>Counts a destruction that is being carried out.</summary>
     private protected static void CountDestroyed() => Interlocked.Increment(ref s_Destroyed);
+
+    /// <summary>Counts a scene object switched on or off.</summary>
+    private protected static void CountSwitched() => Interlocked.Increment(ref s_Switched);
 
     /// <summary>The object's name.</summary>
     public virtual string Name { get; set; } = "";

@@ -66,6 +66,7 @@ public sealed class SceneObject : EngineObject
     public void SetActive(bool value)
     {
         if (m_Destroyed || m_ActiveSelf == value) { return; }
+        CountSwitched();
         m_ActiveSelf = value;
         RefreshActive(Transform.m_Parent?.SceneObject.m_ActiveInHierarchy ?? true);
     }

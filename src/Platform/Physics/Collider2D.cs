@@ -29,7 +29,9 @@ public abstract class Collider2D : Behaviour
     internal Rigidbody2D? m_Owner;
     internal bool m_InWorld;
     internal bool m_NeedsAttach;
-    internal readonly List<Collider2D> m_Touching = [];
+    // Room for a few from the start, so that a collider's first contacts, which come in a later step than its
+    // creation, find the list ready.
+    internal readonly List<Collider2D> m_Touching = new(4);
     private readonly List<AFixture> m_Fixtures = new(3);
     private ABody? m_AttachedBody;
     private ABody? m_StaticBody;

@@ -17,6 +17,8 @@ public partial class Main
     private const int c_TopLandingSound = 5;
     /// <summary>The centre effect plays this far above the ball.</summary>
     private const float c_EffectHeight = 1f;
+    /// <summary>The ball count's slot key, boxed once: the score record is keyed by boxed enums, and every landing reads it.</summary>
+    private static readonly Enum sr_CountKey = ScoreKey.Count;
 
     public void CanvasPointerEvent_Down(Vector2 screenPos, Vector2 orthographicPos, PointerEventData? eventData)
     {
@@ -79,7 +81,7 @@ public partial class Main
         bool hit = HitCenter(ball);
         uint no = CradleContainer.GetCradleNo(ball, hit, m_CenterCount, m_CenterScore,
             out var cradle, out int score, out m_CenterCount, out m_CenterScore);
-        if (no > ScoreData.Singleton.GetScore(ScoreKey.Count))
+        if (no > ScoreData.Singleton.GetScore(sr_CountKey))
         {
             var scores = ScoreInfo.Singleton;
             scores.UpdateScore(ScoreKey.Count, (int)no, false);

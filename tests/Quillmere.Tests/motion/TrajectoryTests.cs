@@ -72,8 +72,24 @@ public class TrajectoryTests
     [InlineData(1f, 0, 1f)]
     [InlineData(1f, 5, 0f)]
     [InlineData(-1f, 5, 1f)]
-    public void RefusedInputsGiveNothing(float mass, int count, float between) =>
+    public void RefusedInputsGiveNothing(float mass, int count, float between)
+    {
         Assert.Null(BodyTrajectory.CalculateTrajectory(Vector3.Zero, mass, 0f, Vector3.Zero, sr_G, count, between, Vector3.Zero, Vector3.Zero));
+        var buffer = Enumerable.Repeat(new Vector3(7, 7, 7), count).ToArray();
+        Assert.False(BodyTrajectory.CalculateTrajectory(Vector3.Zero, mass, 0f, Vector3.Zero, sr_G, between, Vector3.Zero, Vector3.Zero, buffer));
+        Assert.All(buffer, p => Assert.Equal(new Vector3(7, 7, 7), p));
+    }
+
+    [Fact]
+    public void ABufferReceivesTheSamePointsAsANewArrayEachTimeItIsFilled()
+    {
+        var force = new Vector3(300, 900, 0);
+        var moving = new Vector3(1, -2, 0);
+        var buffer = new Vector3[35];
+        BodyTrajectory.CalculateTrajectory(new Vector3(9, 9, 0), 3f, 0.4f, Vector3.Zero, sr_G, 2f, Vector3.Zero, Vector3.Zero, buffer);
+        Assert.True(BodyTrajectory.CalculateTrajectory(Vector3.One, 2f, 0.2f, moving, sr_G, 1.5f, force, -moving, buffer));
+        Assert.Equal(BodyTrajectory.CalculateTrajectory(Vector3.One, 2f, 0.2f, moving, sr_G, 35, 1.5f, force, -moving), buffer);
+    }
 }
 
 public class LineDrawingTests : GameTest
@@ -122,6 +138,7 @@ public class BodyTrajectoryTests : GameTest
         var body = new Platform.SceneObject("b").AddComponent<Platform.Rigidbody2D>();
         body.BodyType = type;
         Assert.Equal(predicted, BodyTrajectory.GetTrajectory(body, 3, 1f) is not null);
+        Assert.Equal(predicted, BodyTrajectory.GetTrajectory(body, 1f, Vector3.Zero, Vector3.Zero, new Vector3[3]));
     }
 
     [Fact]

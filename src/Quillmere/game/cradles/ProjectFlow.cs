@@ -49,9 +49,10 @@ public class ProjectFlow : Behaviour
     private static void Raise(Action<SceneObject?>? handlers, SceneObject? obj)
     {
         if (handlers is null) { return; }
-        foreach (var handler in handlers.GetInvocationList())
+        // Walked without copying the list of handlers: this runs at every landing and take-off.
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action<SceneObject?>)handler)(obj); }
+            try { handler(obj); }
             catch (Exception e) { Log.Write(e); }
         }
     }
