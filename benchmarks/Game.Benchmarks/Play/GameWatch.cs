@@ -117,7 +117,9 @@ internal sealed class GameWatch : IInfoObserver<GameStateInfo>, IDisposable
             m_AirSince = -1;
             if (m_Player.LaunchFrame is { } at && frame - at > MaxTakeOffFrames)
             {
-                Fault($"an accepted launch at frame {at} did not take the frog off");
+                var frog = SceneObject.FindFirst<FrogFlow>();
+                Fault($"a launch at frame {at} (drag {m_Player.LastDrag}) did not take the frog off; it rests at {frog?.Transform.Position} " +
+                    $"on {RestoreData.Singleton.LastBall?.Name ?? "the platform"} at {RestoreData.Singleton.LastBall?.Transform.Position}");
                 m_Player.LaunchSeen();
             }
             if (frame - m_StateSince > m_MaxWaitFrames && m_Player.LaunchFrame is null && m_State == GameState.Ready)

@@ -40,6 +40,8 @@ internal sealed class ScriptedPlayer
     private const int c_DragFrames = 6;
     private const int c_AfterClickFrames = 10;
     private const int c_AfterLaunchFrames = 20;
+    /// <summary>The upward part of a drag, in world units, from which a launch surely takes the frog off.</summary>
+    private const float c_SureLeapHeight = 0.5f;
     /// <summary>How long the board may stay after a revive or unlock press before the player restarts instead.</summary>
     private const int c_VideoPatienceFrames = 60 * 40;
 
@@ -69,7 +71,7 @@ internal sealed class ScriptedPlayer
 
     public PlayCounts Counts { get; } = new();
 
-    /// <summary>A release whose aim the game accepted, waiting for the frog to leave (for the watch's check), or null.</summary>
+    /// <summary>The frame of a release whose aim surely launches, while the frog has not yet left (for the watch's check), or null.</summary>
     public int? LaunchFrame { get; private set; }
 
     /// <summary>Whether the input decided for this frame presses or releases the pointer.</summary>
@@ -200,6 +202,7 @@ internal sealed class ScriptedPlayer
         // The aimed style waits for the camera to rest, so that the drag's world points do not slide under it.
         if (m_Style == PlayStyle.Aimed && MathF.Abs(camera.Transform.Position.X - frog.Transform.Position.X - 7.5f) > 0.05f) { return; }
         var drag = ChooseDrag(frog);
+        LastDrag = drag;
         var at = frog.Transform.Position;
         m_From = Screen(camera, at);
         m_To = Screen(camera, at + new Vector3(drag, 0f));
@@ -217,17 +220,18 @@ internal sealed class ScriptedPlayer
             m_Backend.MovePointer(p.X, p.Y);
             return;
         }
-        bool accepted = Basis.FrogInPlace && !Basis.CancleJump && m_To.Y > m_From.Y;
+        // A leap with this much of an upward aim lifts the frog off whatever it rests on; a weaker one may only nudge it.
+        bool launches = Basis.FrogInPlace && !Basis.CancleJump && LastDrag.Y > 0f;
         m_Backend.Release(m_To.X, m_To.Y);
         PressedOrReleased = true;
         m_DragFrame = -1;
         m_Wait = c_AfterLaunchFrames;
-        if (accepted)
-        {
-            Counts.Launches++;
-            LaunchFrame = Time.FrameCount;
-        }
+        if (launches) { Counts.Launches++; }
+        if (launches && LastDrag.Y >= c_SureLeapHeight) { LaunchFrame = Time.FrameCount; }
     }
+
+    /// <summary>The drag of the latest aim, in world units.</summary>
+    public Vector2 LastDrag { get; private set; }
 
     /// <summary>Marks the pending launch as seen (the frog left).</summary>
     public void LaunchSeen() => LaunchFrame = null;

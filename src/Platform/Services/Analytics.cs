@@ -39,7 +39,10 @@ public enum ErrorSeverity
 public static class AnalyticsService
 {
     private static readonly object s_Lock = new();
-    private static readonly List<string> s_Sent = [];
+    private static readonly Queue<string> s_Sent = new();
+
+    /// <summary>How many of the latest events are kept in memory: a long session sends one at every game over.</summary>
+    public const int KeptInMemory = 1000;
 
     static AnalyticsService() => ProcessState.OnReset(Reset);
 
@@ -58,7 +61,7 @@ public static class AnalyticsService
     /// <summary>A test seam: called before every event is recorded; throwing from it makes the call fail.</summary>
     public static Action<string>? BeforeSend { get; set; }
 
-    /// <summary>The JSON lines sent in this process, oldest first (a copy).</summary>
+    /// <summary>The JSON lines sent in this process, oldest first, at most the latest <see cref="KeptInMemory"/> (a copy).</summary>
     public static string[] Sent { get { lock (s_Lock) { return [.. s_Sent]; } } }
 
     /// <summary>Initialises the service (records an "initialize" event).</summary>
@@ -118,7 +121,8 @@ public static class AnalyticsService
         BeforeSend?.Invoke(line);
         lock (s_Lock)
         {
-            s_Sent.Add(line);
+            s_Sent.Enqueue(line);
+            if (s_Sent.Count > KeptInMemory) { s_Sent.Dequeue(); }
             if (!WriteToFile) { return; }
             try
             {

@@ -62,6 +62,14 @@ internal sealed class GameWindow : IDisposable
         catch (IOException) { return ""; }
     }
 
+    /// <summary>The best ball count in the score file the game writes, or 0 while it has written none that reads.</summary>
+    public int BestBallCount()
+    {
+        var file = Path.Combine(DataDir, "Data", "Local", "Score.dat");
+        try { return File.Exists(file) && Brannic.BaseLib.Engine.RecordFormat.Deserialize(File.ReadAllBytes(file)) is Brannic.BaseLib.Engine.ScoreData s ? s.GetBest(Brannic.BaseLib.Engine.ScoreKey.Count) : 0; }
+        catch (IOException) { return 0; }
+    }
+
     /// <summary>Waits until the condition holds, up to the given seconds of real time.</summary>
     public static bool WaitFor(Func<bool> condition, double seconds)
     {
@@ -135,13 +143,20 @@ internal sealed class GameWindow : IDisposable
 
 public sealed class GameWindowTests
 {
-    // Window pixels, top-left origin, of the 1280 x 720 window: the start button sits 40 below the middle and the
-    // frog on its stump at (190, 443).
+    // Window pixels, top-left origin, of the 1280 x 720 window (60 pixels to a world unit): the start button sits 40
+    // below the middle, the frog on its stump at (190, 415), the game-over board spans (320, 80) to (960, 600) with its
+    // "Again" button at (640, 512).
     private const int c_StartX = 640, c_StartY = 400;
-    private const int c_FrogX = 190, c_FrogY = 443;
+    private const int c_FrogX = 190, c_FrogY = 415;
+    private const int c_AgainX = 640, c_AgainY = 512;
+    private const int c_BoardX = 320, c_BoardY = 80, c_BoardW = 640, c_BoardH = 520;
+    // Drags in window pixels: up and to the right onto the first ball whatever its rope's length, and from it up and
+    // to the left into the water.
+    private const int c_OntoFirstX = 105, c_OntoFirstY = -195;
+    private const int c_IntoWaterX = -75, c_IntoWaterY = -150;
 
     [WindowPlayFact]
-    public void AGameIsPlayedThroughTheRealWindowWithRealInput()
+    public void AWholeGameIsPlayedThroughTheRealWindowWithRealInput()
     {
         using var display = TestDisplay.Open();
         var dir = Path.Combine(Path.GetTempPath(), "quillmere-play-" + Guid.NewGuid().ToString("N"));
@@ -151,29 +166,38 @@ public sealed class GameWindowTests
         Assert.True(GameWindow.WaitFor(() => game.Analytics().Contains("\"Start\"", StringComparison.Ordinal), 60),
             "the game never reached its initial state (no level-started event)");
         Thread.Sleep(1500);
-        var initial = game.Capture(Path.Combine(dir, "initial.png"));
+        var title = game.Capture(Path.Combine(dir, "title.png"));
 
         game.Click(c_StartX, c_StartY);
         Thread.Sleep(2500);
         var ready = game.Capture(Path.Combine(dir, "ready.png"));
-        Assert.True(Differ(initial, ready, 0, 0, 1280, 720) > 0.02, "the start button changed nothing on the screen");
+        Assert.True(Differ(title, ready, 0, 0, 1280, 720) > 0.02, "the start button changed nothing on the screen");
 
         Image? aiming = null;
-        game.Drag(c_FrogX, c_FrogY, c_FrogX + 160, c_FrogY - 120, () => aiming = game.Capture(Path.Combine(dir, "aiming.png")));
+        game.Drag(c_FrogX, c_FrogY, c_FrogX + c_OntoFirstX, c_FrogY + c_OntoFirstY, () => aiming = game.Capture(Path.Combine(dir, "aiming.png")));
         Assert.True(Differ(ready, aiming!, c_FrogX - 60, c_FrogY - 250, 400, 300) > 0.002, "aiming drew no path");
+        Assert.True(GameWindow.WaitFor(() => game.BestBallCount() >= 1, 8), "no landing on the first ball (no best ball count in the score file)");
         Thread.Sleep(1500);
-        var flown = game.Capture(Path.Combine(dir, "flown.png"));
-        Assert.True(Differ(ready, flown, c_FrogX - 50, c_FrogY - 50, 100, 100) > 0.05, "the frog did not leave its stump");
+        var landed = game.Capture(Path.Combine(dir, "landed.png"));
 
-        // A leap to the left off whatever the frog stands on ends in the water: the game is over. A press while the
-        // frog is still in the air does nothing, so the leap is tried again until it comes.
+        // A press while the frog is still in the air does nothing, so the leap is tried again until it comes.
         bool over = false;
-        for (int attempt = 0; attempt < 4 && !over; attempt++)
+        for (int attempt = 0; attempt < 3 && !over; attempt++)
         {
-            game.Drag(c_FrogX + 300, c_FrogY - 50, c_FrogX + 200, c_FrogY - 200);
+            game.Drag(c_FrogX, c_FrogY, c_FrogX + c_IntoWaterX, c_FrogY + c_IntoWaterY);
             over = GameWindow.WaitFor(() => game.Analytics().Contains("\"Fail\"", StringComparison.Ordinal), 6);
         }
         Assert.True(over, "no level-failed event: the frog never fell");
+        Assert.Contains("\"score\":1", game.Analytics().Split('\n').First(l => l.Contains("\"Fail\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Thread.Sleep(1500);
+        var board = game.Capture(Path.Combine(dir, "board.png"));
+        Assert.True(Differ(landed, board, c_BoardX, c_BoardY, c_BoardW, c_BoardH) > 0.3, "no game-over board came up");
+
+        game.Click(c_AgainX, c_AgainY);
+        Thread.Sleep(2500);
+        var again = game.Capture(Path.Combine(dir, "again.png"));
+        Assert.True(Differ(board, again, c_BoardX, c_BoardY, c_BoardW, c_BoardH) > 0.3, "the board stayed after \"Again\"");
+        Assert.True(Differ(ready, again, c_FrogX - 50, c_FrogY - 50, 100, 100) < 0.05, "the frog is not back on its stump after \"Again\"");
         Assert.False(game.HasExited, "the game quit");
         Directory.Delete(dir, true);
     }

@@ -57,4 +57,17 @@ public class AnalyticsTests : GameTest
         var lines = File.ReadAllLines(Path.Combine(DataDir, AnalyticsService.FileName));
         Assert.Equal(["initialize", "progression"], lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
     }
+
+    [Fact]
+    public void ALongSessionKeepsOnlyTheLatestEventsInMemoryAndEveryOneInTheFile()
+    {
+        AnalyticsService.WriteToFile = true;
+        int games = AnalyticsService.KeptInMemory + 50;
+        for (int i = 1; i <= games; i++) { Analytics.SendLevelFailedEvent(true, null, i, false); }
+        var kept = AnalyticsService.Sent;
+        Assert.Equal(AnalyticsService.KeptInMemory, kept.Length);
+        Assert.Equal(51, JsonDocument.Parse(kept[0]).RootElement.GetProperty("score").GetInt32());
+        Assert.Equal(games, JsonDocument.Parse(kept[^1]).RootElement.GetProperty("score").GetInt32());
+        Assert.Equal(games, File.ReadAllLines(Path.Combine(DataDir, AnalyticsService.FileName)).Length);
+    }
 }
