@@ -9,7 +9,7 @@ internal sealed record SoakReport(
     IReadOnlyDictionary<(GameState From, GameState To), int> Transitions, long MemoryAfterWarmup, long MemoryAtEnd, long ObjectsAfterWarmup, long ObjectsAtEnd)
 {
     /// <summary>Growth of the managed heap allowed from the end of the warm-up to the end of the run.</summary>
-    public const long AllowedGrowth = 4L << 20;
+    public const long AllowedGrowth = 1L << 20;
 
     /// <summary>Whether the managed heap and the living scene objects are as they were after the warm-up.</summary>
     public bool MemoryFlat => MemoryAtEnd - MemoryAfterWarmup <= AllowedGrowth && ObjectsAtEnd <= ObjectsAfterWarmup;

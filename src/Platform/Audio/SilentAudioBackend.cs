@@ -24,14 +24,18 @@ public readonly record struct AudioEvent(
 
 /// <summary>
 /// The audio output without a sound device: nothing is heard, and every play and stop is recorded in
-/// <see cref="Events"/>. The engine uses it headless and whenever no sound device is ready.
+/// <see cref="Events"/>, of which the latest <see cref="KeptEvents"/> at least are kept. The engine uses it headless
+/// and whenever no sound device is ready, so a long session without one keeps a bounded record.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    /// <summary>The fewest recent plays and stops kept; the record never holds more than twice as many.</summary>
+    public const int KeptEvents = 4096;
+
     private readonly List<AudioEvent> m_Events = [];
     private readonly HashSet<Voice> m_Live = [];
 
-    /// <summary>The plays and stops so far, oldest first.</summary>
+    /// <summary>The plays and stops so far, oldest first: all of them up to twice <see cref="KeptEvents"/>, then the latest.</summary>
     public IReadOnlyList<AudioEvent> Events => m_Events;
 
     /// <summary>The master volume last set (0 to 1).</summary>
@@ -68,6 +72,10 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     void IDisposable.Dispose() => m_Live.Clear();
 
-    private void Record(AudioEventKind kind, Voice v) =>
+    private void Record(AudioEventKind kind, Voice v)
+    {
+        // The oldest half goes at once when the record is full, so that recording stays cheap.
+        if (m_Events.Count >= 2 * KeptEvents) { m_Events.RemoveRange(0, KeptEvents); }
         m_Events.Add(new AudioEvent(kind, v.Clip, v.Source, v.Volume, v.Pitch, v.Loop, MasterVolume, Time.FrameCount, Time.UnscaledSinceStart));
+    }
 }

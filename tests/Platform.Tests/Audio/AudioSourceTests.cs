@@ -98,6 +98,17 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void ALongRunWithoutADeviceKeepsTheLatestPlaysAndNoMore()
+    {
+        var s = Source(sr_Beep);
+        int plays = 5 * SilentAudioBackend.KeptEvents + 3;
+        for (int i = 0; i < plays; i++) { s.Play(); }
+        Assert.InRange(Recorder.Events.Count, SilentAudioBackend.KeptEvents, 2 * SilentAudioBackend.KeptEvents);
+        Assert.All(Recorder.Events, e => Assert.Equal(AudioEventKind.Play, e.Kind));
+        Assert.Equal(1, Recorder.PlayingCount);
+    }
+
+    [Fact]
     public void SeveralSourcesPlayAtOnceAndChangingTheClipStopsASource()
     {
         var a = Source(sr_Beep);
