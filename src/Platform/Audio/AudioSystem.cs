@@ -10,6 +10,8 @@ public static class Audio
 {
     private static bool s_UseDevice;
 
+    static Audio() => ProcessState.OnReset(UseSilent);
+
     /// <summary>Plays through the sound device from the next engine start on, when a device is ready.</summary>
     public static void UseDevice() => s_UseDevice = true;
 

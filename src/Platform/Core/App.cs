@@ -19,6 +19,8 @@ public static partial class App
 {
     private static string? s_Version;
 
+    static App() => ProcessState.OnReset(ResetSettings);
+
     /// <summary>The application version (the entry assembly's version unless set).</summary>
     public static string Version
     {
@@ -65,6 +67,15 @@ public static partial class App
     {
         IsPlaying = false;
         QuitRequested = false;
+    }
+
+    private static void ResetSettings()
+    {
+        s_Version = null;
+        Identifier = "com.example.app";
+        ProductName = "App";
+        InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
+        s_LanguageOverride = null;
     }
 }
 

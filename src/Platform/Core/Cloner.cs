@@ -65,7 +65,7 @@ public static class Cloner
             if (c is Transform || c.m_Destroyed) { continue; }
             var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             map[c] = copy;
-            dst.Attach(copy);
+            dst.Attach(copy, null);
         }
         foreach (var child in src.Transform.m_Children)
         {

@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Platform;
 
-/// <summary>A part attached to a scene object. Components are created with <see cref="SceneObject.AddComponent{T}"/>.</summary>
+/// <summary>
+/// A part attached to a scene object. Components are created with <see cref="SceneObject.AddComponent{T}()"/>; the
+/// order of their callbacks is set out once, on <see cref="Behaviour"/>.
+/// </summary>
 public abstract class Component : EngineObject
 {
     internal SceneObject? m_Object;
@@ -59,6 +62,55 @@ public abstract class Component : EngineObject
 
 /// <summary>
 /// A component with an enabled flag and the engine's lifecycle callbacks, frame-stepped routines and named invokes.
+/// An exception thrown by a callback goes to the engine log (<see cref="EngineLog"/>); the frame goes on.
+/// <para>The lifecycle, in the order the engine calls it. Clocks: <em>scaled</em> is <see cref="Time.DeltaTime"/> and
+/// <see cref="Time.SinceStart"/> (stops at <see cref="Time.TimeScale"/> 0), <em>unscaled</em> is
+/// <see cref="Time.UnscaledDeltaTime"/> and <see cref="Time.UnscaledSinceStart"/>, <em>fixed</em> is
+/// <see cref="Time.FixedDeltaTime"/> of scaled time per physics step.</para>
+/// <list type="number">
+/// <item><b>Creation.</b> <c>Awake</c> runs once, when the component is added to an object that is active in the
+/// hierarchy (inside <see cref="SceneObject.AddComponent{T}()"/>, or inside
+/// <see cref="SceneObject.AddComponent{T}(Action{T})"/> right after its initialiser), or when its object first becomes
+/// active. A disabled component is created too. Objects made by a scene builder are created only after the whole
+/// scene exists, in <see cref="ExecutionOrderAttribute"/> order, then in hierarchy order; a clone's components are
+/// created inside <see cref="SceneObject.Instantiate(SceneObject)"/>. Fields set after <c>AddComponent</c> returns
+/// are therefore set after <c>Awake</c> (except while a scene is being built); set them in the initialiser instead.</item>
+/// <item><b>Enable.</b> <c>OnEnable</c> runs right after <c>Awake</c> when the component is enabled, and again every
+/// time it becomes enabled and active (<see cref="Enabled"/>, <see cref="SceneObject.SetActive"/>).</item>
+/// <item><b>Start.</b> <c>Start</c> runs once, before the component's first <c>FixedUpdate</c> or <c>Update</c>: the
+/// starts due are run at the beginning of every physics step and again just before the updates, in execution
+/// order, then creation order. A component enabled during an update starts in the next physics step or frame.</item>
+/// <item><b>Beginning of the frame.</b> Time advances (unscaled by the real frame time, at most
+/// <see cref="Time.MaximumDeltaTime"/>; scaled by that times <see cref="Time.TimeScale"/>); input is read; when the
+/// window's state changed, <c>OnApplicationFocus</c> and then <c>OnApplicationPause</c> run on every active and
+/// enabled component.</item>
+/// <item><b>Physics steps</b> (fixed clock), as many as the scaled time owes, at most
+/// <see cref="Engine.MaxFixedStepsPerFrame"/> per frame, none while the time scale is 0. Each step: the starts due,
+/// <c>FixedUpdate</c> of every component, the physics world's step, then its contact callbacks
+/// (<c>OnCollisionEnter2D</c>/<c>Stay</c>/<c>Exit</c>, <c>OnTriggerEnter2D</c>/<c>Stay</c>/<c>Exit</c>), then the
+/// routines waiting on <see cref="WaitFixedStep"/>.</item>
+/// <item><b>Input events.</b> UI layout and pointer events (<see cref="IPointerDownHandler"/> and the others).</item>
+/// <item><b>Update</b> (scaled clock): the starts due, <c>Update</c> of every component, then the invokes due
+/// (<see cref="Invoke"/>, scaled), the routines (<c>yield return null</c> waits one frame, <see cref="WaitSeconds"/>
+/// scaled, <see cref="WaitSecondsRealtime"/> unscaled, <see cref="WaitUntil"/>, <see cref="WaitWhile"/>, routines and
+/// tasks), then the continuations of frame-bound tasks (<see cref="Frame"/>: <c>Delay</c> scaled, <c>DelayRealtime</c>
+/// unscaled), then the tweens (scaled, unscaled when independent of the time scale).</item>
+/// <item><b>LateUpdate</b> (scaled clock), after every <c>Update</c>; then UI layout again.</item>
+/// <item><b>Scene loads.</b> A background load due activates: a single load first destroys the loaded scenes'
+/// objects (persistent ones stay), then builds the new scene and creates its components.</item>
+/// <item><b>Deferred destroys.</b> What <see cref="EngineObject.Destroy"/> was asked to destroy (with a delay: once
+/// that much scaled time has passed) goes now: <c>OnDisable</c> if it was enabled and active, then
+/// <c>OnDestroy</c> if it had been created; its routines stop and its invokes are cancelled.</item>
+/// <item><b>Drawing.</b></item>
+/// <item><b>End of the frame.</b> Routines waiting on <see cref="WaitEndOfFrame"/> and
+/// <see cref="Frame.EndOfFrame"/> tasks resume; then the destroys they asked for are carried out.</item>
+/// <item><b>Disable and destroy</b> outside that order: deactivating the object calls <c>OnDisable</c> and stops the
+/// component's routines; disabling the component calls <c>OnDisable</c> only;
+/// <see cref="EngineObject.DestroyImmediate"/> runs <c>OnDisable</c> and <c>OnDestroy</c> at once.</item>
+/// <item><b>Quit.</b> When the window closes or <see cref="App.Quit"/> was called, after the frame:
+/// <c>OnApplicationQuit</c> for every live component, then every object is destroyed (<c>OnDisable</c>,
+/// <c>OnDestroy</c>).</item>
+/// </list>
 /// </summary>
 public abstract partial class Behaviour : Component
 {
@@ -70,7 +122,7 @@ public abstract partial class Behaviour : Component
     internal readonly int m_Order;
     internal readonly BehaviourTraits m_Traits;
 
-    /// <summary>Creates the behaviour; called by <see cref="SceneObject.AddComponent{T}"/>.</summary>
+    /// <summary>Creates the behaviour; called by <see cref="SceneObject.AddComponent{T}()"/>.</summary>
     protected Behaviour()
     {
         m_Traits = BehaviourTraits.Of(GetType());

@@ -3,10 +3,8 @@ using System.Reflection;
 namespace Platform;
 
 /// <summary>
-/// The engine: runs frames over a backend. One frame does, in order: the physics steps due (each: pending starts,
-/// fixed updates, the systems' physics step, routines waiting for it), input and UI events, pending starts,
-/// updates, invokes, routines, frame-bound tasks, the systems' post-update (tweens), late updates, scene loads,
-/// destroys, drawing, end-of-frame routines and tasks, destroys again.
+/// The engine: runs frames over a backend. The order of one frame, and which clock each part runs on, is set out
+/// once, on <see cref="Behaviour"/>.
 /// </summary>
 public static class Engine
 {
@@ -123,7 +121,7 @@ public static class Engine
         float dt = backend.BeginFrame(out var input);
         Time.BeginFrame(dt);
         Input.Advance(input);
-        EngineLog.PumpOtherThreads();
+        EngineLog.DeliverPending();
         DispatchApplicationState(backend);
 
         // Physics steps.
@@ -165,7 +163,7 @@ public static class Engine
         World.Routines.Resume(RoutineScheduler.Phase.EndOfFrame);
         Frame.Pump(endOfFrame: true);
         World.ProcessDestroys();
-        EngineLog.PumpOtherThreads();
+        EngineLog.DeliverPending();
     }
 
     /// <summary>Runs frames until the window is closed or a quit is requested, then shuts down. Returns the exit code (0).</summary>
@@ -212,6 +210,7 @@ public static class Engine
         s_Systems.Clear(); s_SystemList.Clear(); s_SystemSnapshot = [];
         if (SynchronizationContext.Current == Context) { SynchronizationContext.SetSynchronizationContext(null); }
         Context = null;
+        EngineLog.DeliverPending();
     }
 
     private static void DispatchApplicationState(IBackend backend)

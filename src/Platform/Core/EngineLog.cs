@@ -26,6 +26,8 @@ public static class EngineLog
 {
     private static readonly ConcurrentQueue<(string msg, string stack, LogType type)> s_FromOtherThreads = new();
 
+    static EngineLog() => ProcessState.OnReset(Reset);
+
     /// <summary>Raised for every message, on the main thread.</summary>
     public static event Action<string, string, LogType>? MessageReceived;
 
@@ -84,14 +86,19 @@ public static class EngineLog
         }
     }
 
-    internal static void PumpOtherThreads()
+    /// <summary>
+    /// Hands the messages logged on other threads to the listeners now, on the calling thread; the engine does it
+    /// every frame and when it shuts down.
+    /// </summary>
+    public static void DeliverPending()
     {
         while (s_FromOtherThreads.TryDequeue(out var m)) { Deliver(m.msg, m.stack, m.type); }
     }
 
-    internal static void Reset()
+    private static void Reset()
     {
         MessageReceived = null;
+        EchoToConsole = true;
         s_FromOtherThreads.Clear();
     }
 }

@@ -89,8 +89,25 @@ public sealed class SceneObject : EngineObject
         foreach (var child in Transform.m_Children.ToArray()) { child.SceneObject.RefreshActive(now); }
     }
 
-    /// <summary>Adds a component of type <typeparamref name="T"/>; on an active object it is created (and enabled) during this call.</summary>
-    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+    /// <summary>
+    /// Adds a component of type <typeparamref name="T"/>. On an active object it is created (<c>Awake</c>) and enabled
+    /// during this call, so fields set after the call are set after <c>Awake</c> and <c>OnEnable</c> have run; while a
+    /// scene is being built creation waits until the whole scene exists. To give fields their values before creation,
+    /// use <see cref="AddComponent{T}(Action{T})"/>.
+    /// </summary>
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T(), null);
+
+    /// <summary>
+    /// Adds a component of type <typeparamref name="T"/> and runs <paramref name="init"/> on it before it is created:
+    /// the component is already on this object (its transform and siblings can be reached) but <c>Awake</c>,
+    /// <c>OnEnable</c> and <c>Start</c> have not run, so they see the values <paramref name="init"/> set. When
+    /// <paramref name="init"/> throws, the component is removed again and the exception reaches the caller.
+    /// </summary>
+    public T AddComponent<T>(Action<T> init) where T : Component, new()
+    {
+        ArgumentNullException.ThrowIfNull(init);
+        return (T)Attach(new T(), c => init((T)c));
+    }
 
     /// <summary>Adds a component of the given type.</summary>
     public Component AddComponent(Type type)
@@ -99,14 +116,25 @@ public sealed class SceneObject : EngineObject
         {
             throw new ArgumentException($"{type.Name} is not a component type that can be added", nameof(type));
         }
-        return Attach((Component)Activator.CreateInstance(type, nonPublic: true)!);
+        return Attach((Component)Activator.CreateInstance(type, nonPublic: true)!, null);
     }
 
-    internal Component Attach(Component c)
+    internal Component Attach(Component c, Action<Component>? init)
     {
         if (m_Destroyed) { throw new InvalidOperationException($"cannot add a component to the destroyed object '{m_Name}'"); }
         c.m_Object = this;
         m_Components.Add(c);
+        if (init is not null)
+        {
+            try { init(c); }
+            catch
+            {
+                m_Components.Remove(c);
+                c.m_Object = null;
+                c.m_Destroyed = true;
+                throw;
+            }
+        }
         if (World.IsSuspended) { World.DeferAwake(c); }
         else if (m_ActiveInHierarchy) { c.EngineAwake(); }
         return c;

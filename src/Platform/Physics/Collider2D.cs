@@ -38,7 +38,7 @@ public abstract class Collider2D : Behaviour
     private int m_Layer;
     private Affine2 m_Map;
 
-    /// <summary>Creates the collider; called by <see cref="SceneObject.AddComponent{T}"/>.</summary>
+    /// <summary>Creates the collider; called by <see cref="SceneObject.AddComponent{T}()"/>.</summary>
     private protected Collider2D() { }
 
     /// <summary>Whether the collider is a trigger: it overlaps other colliders and reports trigger callbacks.</summary>

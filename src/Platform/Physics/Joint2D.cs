@@ -22,7 +22,7 @@ public abstract class Joint2D : Behaviour
     private ABody? m_BuiltBody, m_BuiltConnected;
     private bool m_Dirty = true;
 
-    /// <summary>Creates the joint; called by <see cref="SceneObject.AddComponent{T}"/>.</summary>
+    /// <summary>Creates the joint; called by <see cref="SceneObject.AddComponent{T}()"/>.</summary>
     private protected Joint2D() { }
 
     /// <summary>The point of the own body where the joint acts, in the object's local space (default its origin).</summary>

@@ -52,9 +52,12 @@ public sealed class ParticleSystem : Renderer
     }
 
     private static Texture? s_Dot;
+    private static readonly Vector3 sr_EarthGravity = new(0f, -9.81f, 0f);
+
+    static ParticleSystem() => ProcessState.OnReset(static () => Gravity = sr_EarthGravity);
 
     /// <summary>World gravity that <see cref="GravityModifier"/> scales, in units per second squared.</summary>
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public static Vector3 Gravity { get; set; } = sr_EarthGravity;
 
     /// <summary>Seconds of one run.</summary>
     public float Duration = 5f;

@@ -46,6 +46,8 @@ public static class SortingLayers
 {
     private static readonly Dictionary<string, int> s_Layers = new() { ["Default"] = 0 };
 
+    static SortingLayers() => ProcessState.OnReset(static () => { lock (s_Layers) { s_Layers.Clear(); s_Layers["Default"] = 0; } });
+
     /// <summary>Defines (or redefines) a layer's value.</summary>
     public static void Define(string name, int value) { lock (s_Layers) { s_Layers[name] = value; } }
 

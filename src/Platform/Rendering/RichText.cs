@@ -12,6 +12,8 @@ public sealed class SpriteGlyphAsset
 {
     private static readonly Dictionary<string, SpriteGlyphAsset> s_Registered = new(StringComparer.Ordinal);
     private static int s_Version;
+
+    static SpriteGlyphAsset() => ProcessState.OnReset(static () => { lock (s_Registered) { s_Registered.Clear(); s_Version++; } });
     private readonly Sprite[] m_Glyphs;
 
     /// <summary>An asset of the given glyphs (index 0 first).</summary>

@@ -38,6 +38,8 @@ public static class AnalyticsService
     private static readonly object s_Lock = new();
     private static readonly List<string> s_Sent = [];
 
+    static AnalyticsService() => ProcessState.OnReset(Reset);
+
     /// <summary>The file name of the event log in the data directory.</summary>
     public const string FileName = "analytics.jsonl";
 
@@ -77,11 +79,12 @@ public static class AnalyticsService
     public static void Error(ErrorSeverity severity, string message) =>
         Record(new Dictionary<string, object?> { ["event"] = "error", ["severity"] = severity.ToString(), ["message"] = message });
 
-    /// <summary>Forgets the events kept in memory and the initialisation (tests).</summary>
-    public static void ResetForTests()
+    /// <summary>Forgets the events kept in memory, the initialisation and the settings, as at the start of the process.</summary>
+    public static void Reset()
     {
         lock (s_Lock) { s_Sent.Clear(); IsInitialized = false; InitializeCount = 0; }
         BeforeSend = null;
+        WriteToFile = true;
     }
 
     private static void Record(Dictionary<string, object?> e)

@@ -47,6 +47,8 @@ public static class RemoteConfigService
     private static RemoteConfigValues? s_AppConfig;
     private static bool s_FetchStarted;
 
+    static RemoteConfigService() => ProcessState.OnReset(Reset);
+
     /// <summary>Raised on the main thread when a fetch completes, with the origin of the values and the status.</summary>
     public static event Action<ConfigResponse>? FetchCompleted;
 
@@ -88,8 +90,8 @@ public static class RemoteConfigService
         Complete(config, origin, config is null ? ConfigRequestStatus.Failed : ConfigRequestStatus.Success);
     }
 
-    /// <summary>Forgets the fetch, the configuration and every subscriber (tests).</summary>
-    public static void ResetForTests()
+    /// <summary>Forgets the fetch, the configuration and every subscriber, as at the start of the process.</summary>
+    public static void Reset()
     {
         lock (s_Lock)
         {

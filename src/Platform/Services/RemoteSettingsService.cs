@@ -30,6 +30,8 @@ public static class RemoteSettingsService
     private static Action? s_BeforeFetch, s_Updated;
     private static Action<bool, bool, int>? s_Completed;
 
+    static RemoteSettingsService() => ProcessState.OnReset(Reset);
+
     /// <summary>Raised on the main thread before an update reads its values.</summary>
     public static event Action? BeforeFetchFromServer
     {
@@ -96,8 +98,8 @@ public static class RemoteSettingsService
         Apply(values is null ? null : new RemoteConfigValues(values), wasUpdatedFromServer, serverResponse, keepOnFailure: false);
     }
 
-    /// <summary>Forgets the values, the automatic update and every subscriber (tests).</summary>
-    public static void ResetForTests()
+    /// <summary>Forgets the values, the automatic update and every subscriber, as at the start of the process.</summary>
+    public static void Reset()
     {
         lock (s_Lock)
         {

@@ -14,6 +14,8 @@ public static class UrlOpener
     /// <summary>The longest address accepted.</summary>
     public const int MaxLength = 2048;
 
+    static UrlOpener() => ProcessState.OnReset(static () => Launcher = null);
+
     /// <summary>
     /// Replaces the starting of the opener process (tests record the start information instead of launching).
     /// Null starts the process.

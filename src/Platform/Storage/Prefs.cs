@@ -16,6 +16,8 @@ public static class Prefs
     private static readonly Lock sr_Lock = new();
     private static PreferenceStore? s_Store;
 
+    static Prefs() => ProcessState.OnReset(Reload);
+
     /// <summary>The store over the current persistent data directory (opened again when that directory changes).</summary>
     internal static PreferenceStore Store
     {

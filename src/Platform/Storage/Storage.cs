@@ -12,6 +12,8 @@ public static class Storage
 
     private static string? s_Override;
 
+    static Storage() => ProcessState.OnReset(static () => s_Override = null);
+
     /// <summary>Sets (or with null clears) an explicit persistent data directory for this process.</summary>
     public static void OverridePersistentDataPath(string? path) => s_Override = path;
 
@@ -55,6 +57,8 @@ public static class Resources
     private static string? s_Root;
     private static readonly string[] s_TextExtensions = [".xml", ".txt", ".json", ".csv"];
 
+    static Resources() => ProcessState.OnReset(Reset);
+
     /// <summary>The folder the text assets are read from ("Content" next to the executable unless set).</summary>
     public static string ContentRoot
     {
@@ -87,6 +91,12 @@ public static class Resources
             if (File.Exists(f)) { return f; }
         }
         return File.Exists(baseName) ? baseName : null;
+    }
+
+    private static void Reset()
+    {
+        s_Root = null;
+        lock (s_Sprites) { s_Sprites.Clear(); }
     }
 
     /// <summary>Registers a sprite under a name (replacing an earlier one).</summary>

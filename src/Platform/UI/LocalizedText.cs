@@ -10,6 +10,8 @@ public sealed class LocalizedText : Behaviour
 {
     [SceneField] private string m_Key = "";
 
+    static LocalizedText() => ProcessState.OnReset(static () => Translator = null);
+
     /// <summary>
     /// Looks a key up in the current table, giving null when the table has no entry. Set by the game's localization;
     /// after switching tables call <see cref="RefreshAll"/>.

@@ -47,7 +47,7 @@ internal static class DemoArt
     /// <summary>Round gem glyphs for inline sprites in text, three colours.</summary>
     public static SpriteGlyphAsset Gems()
     {
-        Color[] colours = [Color.FromHex("FF6B6B"), Color.FromHex("FFD166"), Color.FromHex("06D6A0")];
+        Color[] colours = [Palette.Coral, Palette.Gold, Palette.Mint];
         var glyphs = new List<Sprite>();
         foreach (var c in colours)
         {

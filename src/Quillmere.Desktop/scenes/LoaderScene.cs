@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brannic.BaseLib.Engine;
 using Platform;
 using Quillmere.Desktop.Art;
@@ -12,29 +11,10 @@ internal static class LoaderScene
 
     public static void Build(Scene scene)
     {
-        var camera = new SceneObject("LoadingCamera");
-        var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = Palette.Night;
-        cam.Depth = -10;
-        camera.Transform.Position = new Vector3(0, 0, -10);
-
-        var canvas = new SceneObject("LoadingCanvas");
-        var eventSystem = new SceneObject("LoadingEventSystem");
-
-        var animation = new SceneObject("LoadingAnimiation");
-        var spinner = new SceneObject("Spinner");
-        spinner.Transform.SetParent(animation.Transform);
-        var sr = spinner.AddComponent<SpriteRenderer>();
-        sr.Sprite = LoaderArt.Spinner();
-        sr.SortingOrder = 10;
-        spinner.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
-
-        var loader = new SceneObject("Loader").AddComponent<LoadGameScene>();
-        loader.LoadingAnimiation = animation;
-        loader.LoadingCamera = camera;
-        loader.LoadingCanvas = canvas;
-        loader.LoadingEventSystem = eventSystem;
-        loader.LoadingTrans = spinner.Transform;
+        var camera = CameraPart.Build(new CameraDef(Palette.Night, SceneNames.c_LoadingCamera, Depth: -10f, Main: false));
+        var canvas = new SceneObject(SceneNames.c_LoadingCanvas);
+        var events = new SceneObject(SceneNames.c_LoadingEventSystem);
+        var spinner = SpinnerPart.Build(new SpinnerDef());
+        LoaderPart.Build(new LoaderDef(camera.SceneObject, canvas, events, spinner));
     }
 }

@@ -15,7 +15,7 @@ internal static class MainScene
     public static void Build(Scene scene)
     {
         MainLayers.Configure();
-        SceneParts.AddApplication();
+        ApplicationPart.Build(new ApplicationDef());
         new SceneObject(EngineTimerCore.c_TimerObjectName);
 
         var frogStart = MainSceneValues.FrogStart;

@@ -18,6 +18,8 @@ namespace Brannic.BaseLib.Engine
     {
         private static T? s_Singleton;
 
+        static SingletonComponent() => ProcessState.OnReset(static () => s_Singleton = null);
+
         protected SingletonComponent()
         {
             s_Singleton ??= (T)this;
@@ -29,8 +31,6 @@ namespace Brannic.BaseLib.Engine
         {
             if (Transform.Parent is null) { SceneObject.MarkPersistent(SceneObject); }
         }
-
-        internal static void ResetForTests() => s_Singleton = null;
     }
 }
 
@@ -46,6 +46,8 @@ namespace Brannic.Engine.Framework
         private static bool s_ShuttingDown;
         private static readonly object s_Lock = new();
         private static T? s_Singleton;
+
+        static LazySingletonComponent() => ProcessState.OnReset(static () => { s_ShuttingDown = false; s_Singleton = null; });
 
         public static T? Singleton
         {
@@ -96,8 +98,6 @@ namespace Brannic.Engine.Framework
         {
             if (s_Singleton == this) { s_ShuttingDown = true; }
         }
-
-        internal static void ResetForTests() { s_ShuttingDown = false; s_Singleton = null; }
     }
 
     [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]

@@ -18,6 +18,8 @@ public static class CompanyInfo
     private static readonly string sr_ResourcePath = Path.Combine(c_ConfigFolder, c_FullPath);
     private static Dictionary<string, object>? m_InfoElements = [];
 
+    static CompanyInfo() => ProcessState.OnReset(Reset);
+
     /// <summary>The company's full name in Chinese; null until loaded or when the text lacks it.</summary>
     public static string? CompanyName { get; set; }
 
@@ -60,7 +62,7 @@ public static class CompanyInfo
         CompanyShortNameEN = elements.GetValueOrDefault(nameof(CompanyShortNameEN)) as string;
     }
 
-    internal static void ResetForTests()
+    private static void Reset()
     {
         m_InfoElements = [];
         CompanyName = CompanyNameEN = CompanyShortName = CompanyShortNameEN = null;

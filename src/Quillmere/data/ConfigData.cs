@@ -1,4 +1,5 @@
 using Brannic.BaseLib.Core;
+using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
@@ -7,6 +8,8 @@ public class ConfigData : DataBase
 {
     private static readonly string sr_DataFileName = "Config.dat";
     private static ConfigData? s_Singleton;
+
+    static ConfigData() => ProcessState.OnReset(ForgetSingleton);
 
     internal Dictionary<string, object>? m_Configs;
 

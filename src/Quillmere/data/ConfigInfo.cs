@@ -1,4 +1,5 @@
 using Brannic.BaseLib.Core;
+using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
@@ -6,6 +7,8 @@ namespace Brannic.BaseLib.Engine;
 public class ConfigInfo : ObservableInfo<ConfigInfo>
 {
     private static ConfigInfo? s_Singleton;
+
+    static ConfigInfo() => ProcessState.OnReset(ForgetSingleton);
 
     /// <summary>Creates the subscription list with itself as the value and takes the settings record.</summary>
     public ConfigInfo()

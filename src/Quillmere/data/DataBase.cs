@@ -8,8 +8,6 @@ namespace Brannic.BaseLib.Engine;
 /// </summary>
 public abstract class DataBase
 {
-    private static string? s_DataDirectory = DirectoryHub.AppLocalDir;
-
     /// <summary>Stores the record's file name.</summary>
     protected DataBase(string fileName) => DataFileName = fileName;
 
@@ -34,7 +32,7 @@ public abstract class DataBase
     /// </summary>
     public static string? GetFullPath(string? fileName)
     {
-        var dir = s_DataDirectory;
+        var dir = DirectoryHub.AppLocalDir;
         if (!CoreString.IsValid(dir) || !IsBareFileName(fileName)) { return null; }
         return Path.Combine(dir!, fileName!);
     }
@@ -70,15 +68,6 @@ public abstract class DataBase
         if (name is "." or "..") { return false; }
         if (name!.IndexOfAny(['/', '\\']) >= 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0) { return false; }
         return !Path.IsPathRooted(name) && string.Equals(Path.GetFileName(name), name, StringComparison.Ordinal);
-    }
-
-    /// <summary>Waits for the pending saves, reads the data directories again and forgets every record singleton.</summary>
-    internal static void ResetForTests()
-    {
-        SerializeHelper.FlushPendingSaves(TimeSpan.FromSeconds(10));
-        DirectoryHub.ResetForTests();
-        s_DataDirectory = DirectoryHub.AppLocalDir;
-        ForgetRecordsForTests();
     }
 
     /// <summary>Waits for the pending saves and forgets every record singleton, as a new process would start.</summary>

@@ -1,4 +1,5 @@
 using Brannic.BaseLib.Core;
+using Platform;
 using Platform.Services;
 
 namespace Brannic.Engine.Framework;
@@ -12,6 +13,8 @@ public class EngineRemoteConfig
 {
     private static string? s_DefaultEnvironmentId = null;
     private static List<EngineRemoteConfig>? s_EngineRemoteConfigs = [];
+
+    static EngineRemoteConfig() => ProcessState.OnReset(Reset);
 
     private readonly string? m_EnvironmentId;
     private bool m_IsFetchCompleted;
@@ -133,7 +136,7 @@ public class EngineRemoteConfig
     }
 
     /// <summary>Leaves the client's notification and forgets every instance (tests).</summary>
-    internal static void ResetForTests()
+    private static void Reset()
     {
         if (s_EngineRemoteConfigs is not null)
         {

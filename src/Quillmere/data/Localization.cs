@@ -16,6 +16,8 @@ public class Localization
     /// <summary>The system language as the platform reports it (tests replace it).</summary>
     internal static Func<SystemLanguage> s_SystemLanguage = static () => App.SystemLanguage;
 
+    static Localization() => ProcessState.OnReset(Reset);
+
     private readonly Task m_InitTask;
     private readonly string r_LocalizationResource;
     private readonly string r_Special;
@@ -104,7 +106,8 @@ public class Localization
         catch (Exception e) { Log.Write(e); }
     }
 
-    internal static void ResetForTests()
+    /// <summary>Forgets the instance and the system language seam.</summary>
+    internal static void Reset()
     {
         s_Singleton = null;
         s_SystemLanguage = static () => App.SystemLanguage;

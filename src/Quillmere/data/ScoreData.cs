@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Brannic.BaseLib.Engine;
 
 /// <summary>The score slots used by the game.</summary>
@@ -66,6 +68,8 @@ public sealed class ScoreData : DataBase
 {
     private static readonly string sr_DataFileName = "Score.dat";
     private static ScoreData? s_Singleton;
+
+    static ScoreData() => ProcessState.OnReset(ForgetSingleton);
 
     /// <summary>Stores the file name and creates the empty slots.</summary>
     public ScoreData(string fileName) : base(fileName) => Scores = [];

@@ -25,6 +25,12 @@ public static class SerializeHelper
     /// <summary>A test seam: runs with the temporary file's path just before it replaces the record file.</summary>
     internal static Action<string>? s_BeforeReplace;
 
+    static SerializeHelper() => ProcessState.OnReset(static () =>
+    {
+        FlushPendingSaves(TimeSpan.FromSeconds(10));
+        s_BeforeReplace = null;
+    });
+
     /// <summary>
     /// Takes a snapshot of <paramref name="database"/> now and queues its write; the task ends after the write (and a
     /// step back to the main loop when the engine runs). Failures are logged, never thrown; nobody needs to wait.

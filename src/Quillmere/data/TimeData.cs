@@ -1,4 +1,5 @@
 using Brannic.BaseLib.Core;
+using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
@@ -10,6 +11,12 @@ public class TimeData : DataBase
 {
     private static readonly string sr_DataFileName = "Time.dat";
     private static TimeData? s_Singleton;
+
+    static TimeData() => ProcessState.OnReset(static () =>
+    {
+        ForgetSingleton();
+        s_Now = static () => DateTime.Now;
+    });
 
     /// <summary>The clock (tests replace it).</summary>
     internal static Func<DateTime> s_Now = static () => DateTime.Now;
@@ -171,6 +178,8 @@ public class GameRewardData : DataBase
 {
     private static readonly string sr_DataFileName = "GameReward.dat";
     private static GameRewardData? s_Singleton;
+
+    static GameRewardData() => ProcessState.OnReset(ForgetSingleton);
 
     internal Dictionary<string, DateTime>? m_Rewarded;
 

@@ -80,8 +80,6 @@ namespace Brannic.BaseLib.Engine
                 }
             }
         }
-
-        internal static void ResetShotsForTests() => m_ShotIndex = 0;
     }
 
     internal static class ScreenshotFiles
@@ -106,6 +104,8 @@ namespace Brannic.Engine.Framework
     {
         private static uint m_ShotIndex;
 
+        static ScreenUtility() => ProcessState.OnReset(static () => m_ShotIndex = 0);
+
         /// <summary>Like the base library's snapshot with a counter of its own; errors are ignored.</summary>
         public static void Snapshot(string? directory)
         {
@@ -117,8 +117,6 @@ namespace Brannic.Engine.Framework
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException) { }
         }
-
-        internal static void ResetForTests() => m_ShotIndex = 0;
     }
 
     public sealed class ScreenshotBehaviour : Platform.Behaviour

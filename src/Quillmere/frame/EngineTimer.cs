@@ -100,6 +100,8 @@ namespace Brannic.Engine.Framework
         private static float s_TimeScale = 1f;
         private static float s_TweenTimeScale = 1f;
 
+        static SystemUtility() => ProcessState.OnReset(static () => { s_IsPaused = false; s_TimeScale = 1f; s_TweenTimeScale = 1f; });
+
         public static bool IsPaused => s_IsPaused;
 
         public static string? GetBundleIdKey() => GetBundleIdKey(Platform.App.Identifier);
@@ -131,6 +133,5 @@ namespace Brannic.Engine.Framework
             s_IsPaused = false;
         }
 
-        internal static void ResetForTests() { s_IsPaused = false; s_TimeScale = 1f; s_TweenTimeScale = 1f; }
     }
 }

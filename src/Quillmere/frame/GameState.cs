@@ -1,4 +1,5 @@
 using Brannic.BaseLib.Core;
+using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
@@ -21,6 +22,8 @@ public sealed class GameStateInfo : ObservableInfo<GameStateInfo>
 {
     private static GameStateInfo? s_Singleton;
 
+    static GameStateInfo() => ProcessState.OnReset(static () => s_Singleton = null);
+
     private GameStateInfo() => CreateSubscription(this);
 
     public static GameStateInfo Singleton => s_Singleton ??= new GameStateInfo();
@@ -35,7 +38,6 @@ public sealed class GameStateInfo : ObservableInfo<GameStateInfo>
         UpdateObservable(this, state is GameState.Restart or GameState.Restore);
     }
 
-    internal static void ResetForTests() => s_Singleton = null;
 }
 
 public enum RuntimeKey
@@ -49,6 +51,8 @@ public enum RuntimeKey
 public class RuntimeData : ObservableInfo<RuntimeData>
 {
     private static RuntimeData? s_Singleton;
+
+    static RuntimeData() => ProcessState.OnReset(static () => s_Singleton = null);
     private readonly Dictionary<Enum, object> m_Data = [];
 
     protected RuntimeData() { }
@@ -64,5 +68,4 @@ public class RuntimeData : ObservableInfo<RuntimeData>
 
     public object? Get(Enum? key) => key is not null && m_Data.TryGetValue(key, out var v) ? v : null;
 
-    internal static void ResetForTests() => s_Singleton = null;
 }

@@ -5,6 +5,12 @@ namespace Brannic.BaseLib.Engine;
 
 public static partial class Generic
 {
+    static Generic() => ProcessState.OnReset(static () =>
+    {
+        s_IsGamePaused = false;
+        m_ShotIndex = 0;
+    });
+
     public static bool s_IsGamePaused { get; private set; }
 
     /// <summary>
@@ -64,6 +70,4 @@ public static partial class Generic
         Time.TimeScale = isPause ? 0f : 1f;
         s_IsGamePaused = isPause;
     }
-
-    internal static void ResetPauseForTests() => s_IsGamePaused = false;
 }

@@ -28,6 +28,8 @@ public static class Log
     private static readonly List<string> s_StackTrace = [];
     private static bool s_Listening;
 
+    static Log() => ProcessState.OnReset(Reset);
+
     private const string c_Separator = "\n";
 
     /// <summary>Queues the text form of a caught exception or a report; an absent argument is ignored.</summary>
@@ -157,7 +159,8 @@ public static class Log
     }
 
     /// <summary>Empties the queue and the pending entries and stops listening (tests).</summary>
-    internal static void ResetForTests()
+    /// <summary>Stops the capture and forgets every queued text.</summary>
+    internal static void Reset()
     {
         RemoveMessageReceivedListener();
         lock (s_LogLock) { s_Errors.Clear(); s_LogType.Clear(); s_LogString.Clear(); s_StackTrace.Clear(); }

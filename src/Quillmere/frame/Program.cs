@@ -10,6 +10,11 @@ namespace Brannic.BaseLib.Engine;
 [ExecutionOrder(-2000)]
 public sealed class Program : Behaviour
 {
+    /// <summary>The name the main camera is looked up by when no camera is tagged as main.</summary>
+    public const string c_MainCameraName = "Main Camera";
+    /// <summary>The second name the main camera is looked up by.</summary>
+    public const string c_MainCameraOtherName = "MainCamera";
+
     public bool Screenshot;
     private static bool s_HandlerInstalled;
 
@@ -38,8 +43,8 @@ public sealed class Program : Behaviour
     public static void InitMainCamrea()
     {
         var camera = Camera.Main
-            ?? SceneObject.Find("Main Camera")?.GetComponent<Camera>()
-            ?? SceneObject.Find("MainCamera")?.GetComponent<Camera>();
+            ?? SceneObject.Find(c_MainCameraName)?.GetComponent<Camera>()
+            ?? SceneObject.Find(c_MainCameraOtherName)?.GetComponent<Camera>();
         if (camera is not null) { RuntimeData.Singleton.Set(RuntimeKey.MainCamrea, camera, false); }
     }
 

@@ -16,6 +16,8 @@ public sealed class TrackController
     private static TrackController? s_Singleton;
     private static readonly object s_Lock = new();
 
+    static TrackController() => ProcessState.OnReset(Reset);
+
     private TrackController()
     {
         RemoteSettingsService.Updated += HandleRemoteUpdate;
@@ -65,7 +67,7 @@ public sealed class TrackController
         return !Generic.IsEarlierVersion(version, LogLimitVersion);
     }
 
-    internal static void ResetForTests()
+    private static void Reset()
     {
         lock (s_Lock)
         {

@@ -62,6 +62,15 @@ public static class Basis
 
     private static Vector3 s_FrogStart;
 
+    static Basis() => ProcessState.OnReset(static () =>
+    {
+        s_FrogStart = Vector3.Zero;
+        s_CameraHalfWidth = 0f;
+        FrogInPlace = false;
+        CancleJump = false;
+        RewrardFor = default;
+    });
+
     /// <summary>Half the visible world width.</summary>
     public static float s_CameraHalfWidth { get; set; }
 
@@ -83,13 +92,4 @@ public static class Basis
 
     /// <summary>The reward that the next paid rewarded video is for; never cleared.</summary>
     public static RewrardFor RewrardFor { get; set; }
-
-    internal static void ResetForTests()
-    {
-        s_FrogStart = Vector3.Zero;
-        s_CameraHalfWidth = 0f;
-        FrogInPlace = false;
-        CancleJump = false;
-        RewrardFor = RewrardFor.None;
-    }
 }

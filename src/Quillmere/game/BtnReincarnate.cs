@@ -12,5 +12,5 @@ public class BtnReincarnate : Behaviour
     /// <summary>Raises <see cref="Reward"/>.</summary>
     internal static void OnReward() => Reward?.Invoke();
 
-    internal static void ResetForTests() => Reward = null;
+    static BtnReincarnate() => ProcessState.OnReset(static () => Reward = null);
 }

@@ -12,5 +12,5 @@ public class BtnRewardUnlock : Behaviour
     /// <summary>Raises <see cref="Reward"/>.</summary>
     internal static void OnReward() => Reward?.Invoke();
 
-    internal static void ResetForTests() => Reward = null;
+    static BtnRewardUnlock() => ProcessState.OnReset(static () => Reward = null);
 }

@@ -1,4 +1,5 @@
 using Brannic.BaseLib.Engine;
+using Platform;
 
 /// <summary>
 /// The lock indicator of the extra cradle kinds and the unlocked starts left. The starts are not persisted: every
@@ -8,6 +9,8 @@ using Brannic.BaseLib.Engine;
 public partial class BtnUnlock : UIControl
 {
     private static uint m_UnlockAmount;
+
+    static BtnUnlock() => ProcessState.OnReset(ResetStatics);
 
     /// <summary>The kind sets the row may draw from; nothing in the game changes it.</summary>
     public static CradleUnlockMode CradleUnlockMode = CradleUnlockMode.Default;
@@ -29,8 +32,8 @@ public partial class BtnUnlock : UIControl
     /// <summary>Refreshes the lock indicator after a change of the amount.</summary>
     static partial void UnlockAmountChanged();
 
-    /// <summary>Back to no unlocked starts and the default kind sets (tests: the values live as long as the process).</summary>
-    internal static void ResetForTests()
+    /// <summary>Back to no unlocked starts and the default kind sets, as at the start of the process.</summary>
+    private static void ResetStatics()
     {
         m_UnlockAmount = 0;
         CradleUnlockMode = CradleUnlockMode.Default;

@@ -155,5 +155,5 @@ public class DrawTrajectory : Behaviour, IInfoObserver<ScoreInfo>, ISubscriber
     /// <summary>Hides the line, whatever the fade rule says.</summary>
     public void StopDraw() => PolylineEx.StopDraw(Trajectory);
 
-    internal static void ResetForTests() => s_Singleton = null;
+    static DrawTrajectory() => ProcessState.OnReset(static () => s_Singleton = null);
 }

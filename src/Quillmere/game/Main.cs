@@ -260,5 +260,5 @@ public partial class Main : GameMain
         catch (Exception e) { Log.Write(e); }
     }
 
-    internal static void ResetForTests() => s_LevelStartedSent = false;
+    static Main() => ProcessState.OnReset(static () => s_LevelStartedSent = false);
 }

@@ -48,5 +48,5 @@ public sealed class ReincarnateInfo : ObservableInfo<ReincarnateInfo>
         UpdateObservable(this, false);
     }
 
-    internal static void ResetForTests() => s_Singleton = null;
+    static ReincarnateInfo() => ProcessState.OnReset(static () => s_Singleton = null);
 }

@@ -42,5 +42,5 @@ public sealed class RestoreData
 
     private static Vector3 PositionOf(SceneObject? obj) => obj is null ? Constants.sr_Vec3_Invalid : obj.Transform.Position;
 
-    internal static void ResetForTests() => s_Singleton = null;
+    static RestoreData() => ProcessState.OnReset(static () => s_Singleton = null);
 }

@@ -6,5 +6,5 @@ public static class Running
     /// <summary>The game's orthographic main camera; null until the controller sets it.</summary>
     public static Camera? MainCamera { get; set; }
 
-    internal static void ResetForTests() => MainCamera = null;
+    static Running() => ProcessState.OnReset(static () => MainCamera = null);
 }

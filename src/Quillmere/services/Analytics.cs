@@ -94,6 +94,8 @@ namespace Brannic.Engine.SDK.Internal
     {
         private static AnalyticsInitializer? s_Singleton;
 
+        static AnalyticsInitializer() => ProcessState.OnReset(static () => s_Singleton = null);
+
         public static AnalyticsInitializer Singleton => s_Singleton ??= new AnalyticsInitializer();
 
         [RunAfterFirstSceneLoad]
@@ -109,7 +111,5 @@ namespace Brannic.Engine.SDK.Internal
         public void OnTrackingRestricted() => Init();
         public void OnTrackingDenied() => Init();
         public void OnTrackingAuthorized() => Init();
-
-        internal static void ResetForTests() => s_Singleton = null;
     }
 }

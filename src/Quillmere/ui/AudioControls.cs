@@ -68,6 +68,8 @@ public class AudioControlMap
 {
     private static SceneObject? s_SourceObject;
 
+    static AudioControlMap() => ProcessState.OnReset(static () => s_SourceObject = null);
+
     /// <summary>The click sound.</summary>
     public AudioClip? AudioClip;
     /// <summary>The controls that play it when pressed.</summary>
@@ -104,6 +106,4 @@ public class AudioControlMap
         if (source.IsPlaying) { source.Stop(); }
         source.Play();
     }
-
-    internal static void ResetForTests() => s_SourceObject = null;
 }

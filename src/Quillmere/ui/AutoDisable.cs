@@ -14,6 +14,8 @@ public class AutoDisable : Behaviour
 
     private static readonly Dictionary<SceneObject, AutoDisable> s_AllLaunched = [];
 
+    static AutoDisable() => ProcessState.OnReset(s_AllLaunched.Clear);
+
     private bool m_HasConstructed;
     private float m_Time;
     private float m_Duration;
@@ -136,6 +138,4 @@ public class AutoDisable : Behaviour
         m_HasConstructed = false;
         Destroy(this);
     }
-
-    internal static void ResetForTests() => s_AllLaunched.Clear();
 }

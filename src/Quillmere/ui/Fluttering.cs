@@ -72,6 +72,12 @@ public class FlutteringItem : Behaviour
 
     private float m_Speed;
 
+    static FlutteringItem() => ProcessState.OnReset(static () =>
+    {
+        FlutteringDirection = default;
+        MinSpeed = MaxSpeed = LeftBorder = RightBorder = MinHeight = MaxHeight = 0f;
+    });
+
     public static FlutteringDirection FlutteringDirection { get; set; }
     public static float MinSpeed { get; set; }
     public static float MaxSpeed { get; set; }

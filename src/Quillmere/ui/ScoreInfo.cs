@@ -11,6 +11,8 @@ namespace Brannic.BaseLib.Engine;
 public class ScoreInfo : ObservableInfo<ScoreInfo>
 {
     private static ScoreInfo? s_Singleton;
+
+    static ScoreInfo() => ProcessState.OnReset(static () => s_Singleton = null);
     private ScoreTween? m_ScoreTweenTemplate;
 
     /// <summary>Creates the subscription list with itself as the value.</summary>
@@ -79,6 +81,4 @@ public class ScoreInfo : ObservableInfo<ScoreInfo>
         if (!template.IsAlive() || !template.SceneObject.IsAlive()) { return null; }
         return template.Instantiate(score, startPos, endPos, rotation);
     }
-
-    internal static void ResetForTests() => s_Singleton = null;
 }

@@ -46,6 +46,8 @@ public static class OrientationSetting
 {
     private static ScreenOrientationSetting? s_Orientation;
 
+    static OrientationSetting() => ProcessState.OnReset(Reset);
+
     public static ScreenOrientationSetting Orientation
     {
         get => s_Orientation ?? (Screen.Orientation == ScreenOrientation.Landscape ? ScreenOrientationSetting.LandscapeLeft : ScreenOrientationSetting.Portrait);
@@ -57,7 +59,8 @@ public static class OrientationSetting
     public static bool AutorotateToLandscapeLeft { get; set; } = true;
     public static bool AutorotateToLandscapeRight { get; set; } = true;
 
-    internal static void ResetForTests()
+    /// <summary>Back to following the screen's shape, every rotation allowed.</summary>
+    internal static void Reset()
     {
         s_Orientation = null;
         AutorotateToPortrait = AutorotateToPortraitUpsideDown = AutorotateToLandscapeLeft = AutorotateToLandscapeRight = true;

@@ -13,6 +13,8 @@ public class SoundLife : Behaviour
     /// <summary>The sound player created last.</summary>
     public static SoundLife? Singleton { get; private set; }
 
+    static SoundLife() => ProcessState.OnReset(static () => Singleton = null);
+
     protected override void Awake()
     {
         Singleton = this;

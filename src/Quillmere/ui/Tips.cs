@@ -15,6 +15,8 @@ public class TipsPanel : Behaviour
 
     private static TipsPanel? s_Singleton;
 
+    static TipsPanel() => ProcessState.OnReset(static () => s_Singleton = null);
+
     public UIImage? PanelIamge;
     public UIImage? BackgroundImage;
     public UIText? TextTips;

@@ -101,6 +101,7 @@ public class ApplicationTests : EngineTest
     [Fact]
     public void MessagesFromOtherThreadsReachListenersOnTheMainThreadWithStackAndType()
     {
+        ExpectError("broken");
         var got = new List<(string message, string stack, LogType type, bool main)>();
         EngineLog.MessageReceived += (m, s, t) => got.Add((m, s, t, Engine.IsMainThread));
         var worker = new Thread(() => EngineLog.Warning("from the pool"));
@@ -119,6 +120,7 @@ public class ApplicationTests : EngineTest
     [Fact]
     public void UnobservedTaskExceptionsAreReportedThroughTheLog()
     {
+        ExpectError("nobody awaited this");
         var got = new List<(string message, LogType type)>();
         EngineLog.MessageReceived += (m, _, t) => got.Add((m, t));
         Fault();

@@ -172,4 +172,102 @@ public class LifecycleTests : EngineTest
 
     [ExecutionOrder(-2000)]
     public class Early : Probe;
+
+    public static TheoryData<string, string[]> InitialiserCases() => new()
+    {
+        // where the component is added, the callbacks up to its first frame
+        { "active object", ["a.Awake(a)", "a.OnEnable", "a.Start"] },
+        { "inactive object, activated later", ["a.Awake(a)", "a.OnEnable", "a.Start"] },
+        { "scene being built", ["a.Awake(a)", "a.OnEnable", "a.Start"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(InitialiserCases))]
+    public void TheInitialiserGivesFieldsTheirValuesBeforeCreation(string where, string[] expected)
+    {
+        SceneObject? host = null;
+        void Add()
+        {
+            host = new SceneObject("a");
+            if (where.StartsWith("inactive", StringComparison.Ordinal)) { host.SetActive(false); }
+            host.AddComponent<Probe>(p => p.Label = "a");
+            Assert.DoesNotContain(Probe.Journal, static e => e.StartsWith('.'));
+        }
+        if (where == "scene being built")
+        {
+            Scenes.Register("initialiser-test", _ => Add());
+            Scenes.Load("initialiser-test");
+        }
+        else { Add(); }
+        host!.SetActive(true);
+        Engine.Step();
+        Assert.Equal(expected, Probe.Journal.Where(static e => !e.EndsWith("Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AThrowingInitialiserLeavesNoComponentAndReachesTheCaller()
+    {
+        var o = new SceneObject("a");
+        var e = Assert.Throws<InvalidOperationException>(() => o.AddComponent<Probe>(_ => throw new InvalidOperationException("bad value")));
+        Assert.Equal("bad value", e.Message);
+        Assert.Null(o.GetComponent<Probe>());
+        Engine.Step();
+        Assert.Empty(Probe.Journal);
+    }
+
+    /// <summary>Writes each kind of callback of its second frame into the journal.</summary>
+    public sealed class FrameOrder : Behaviour
+    {
+        public Probe? Victim;
+        private bool m_Recording;
+
+        private void Note(string what) { if (m_Recording) { Probe.Journal.Add(what); } }
+
+        protected override void Start()
+        {
+            Invoke(nameof(Poke), 0f);
+            StartRoutine(Every(null, "routine"));
+            StartRoutine(Every(WaitFixedStep.Instance, "routine after the physics step"));
+            StartRoutine(Every(WaitEndOfFrame.Instance, "routine at the end of the frame"));
+            Tweens.To(static () => 0f, _ => Note("tween"), 1f, 10f);
+            Tasks().Forget();
+        }
+
+        private IEnumerator<object?> Every(object? wait, string what)
+        {
+            while (true) { yield return wait; Note(what); }
+        }
+
+        private async Task Tasks()
+        {
+            while (this.IsAlive()) { await Frame.NextFrame(); Note("task"); }
+        }
+
+        public void Poke() => Note("invoke");
+        public void Record() => m_Recording = true;
+        protected override void FixedUpdate() => Note("FixedUpdate");
+        protected override void Update() => Note("Update");
+
+        protected override void LateUpdate()
+        {
+            Note("LateUpdate");
+            if (m_Recording) { Destroy(Victim!.SceneObject); }
+        }
+    }
+
+    [Fact]
+    public void AFrameRunsItsCallbacksInTheOrderTheBehaviourPageGives()
+    {
+        Backend.FrameSeconds = Time.FixedDeltaTime;
+        var order = new SceneObject("order").AddComponent<FrameOrder>(f => f.Victim = Make("victim"));
+        Engine.Step();
+        Probe.Journal.Clear();
+        order.Record();
+        Engine.Step();
+        Assert.Equal(
+        [
+            "FixedUpdate", "routine after the physics step", "Update", "invoke", "routine", "task", "tween", "LateUpdate",
+            "victim.OnDisable", "victim.OnDestroy", "routine at the end of the frame",
+        ], Probe.Journal.Where(static e => !e.StartsWith("victim.", StringComparison.Ordinal) || !e.EndsWith("Update", StringComparison.Ordinal)));
+    }
 }

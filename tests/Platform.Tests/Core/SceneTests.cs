@@ -26,10 +26,9 @@ public class SceneTests : EngineTest
     [Fact]
     public void UnknownSceneGivesNoOperationAndLogsAnError()
     {
-        var errors = new List<string>();
-        EngineLog.MessageReceived += (m, _, t) => { if (t == LogType.Error) { errors.Add(m); } };
+        ExpectError("Scene 'nope' couldn't be loaded");
         Assert.Null(Scenes.LoadAsync("nope"));
-        Assert.Single(errors);
+        Assert.Single(Errors);
     }
 
     [Fact]

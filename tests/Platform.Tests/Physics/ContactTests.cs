@@ -328,6 +328,7 @@ public class ContactTests : PhysicsTest
     [Fact]
     public void AThrowingCallbackIsLoggedAndTheOthersStillRun()
     {
+        ExpectError("boom");
         var (_, ballLog, groundLog) = DropBall();
         ballLog.React = (_, kind, _) => { if (kind == "CollisionEnter") { throw new InvalidOperationException("boom"); } };
         var second = ballLog.SceneObject.AddComponent<ContactLog>();

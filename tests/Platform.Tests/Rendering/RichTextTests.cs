@@ -19,13 +19,6 @@ public class RichTextTests : EngineTest
         SpriteGlyphAsset.Register(MakeAsset("Number_Dry", "Dry", 11));
     }
 
-    public override void Dispose()
-    {
-        SpriteGlyphAsset.Unregister("Number_Dew");
-        SpriteGlyphAsset.Unregister("Number_Dry");
-        base.Dispose();
-    }
-
     private static string Describe(RichTextLayout layout) => string.Join(" ", layout.Runs.Select(r => r.Kind switch
     {
         RichTextRunKind.Text => $"T({r.Text})",

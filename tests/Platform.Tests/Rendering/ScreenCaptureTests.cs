@@ -61,6 +61,7 @@ public class ScreenCaptureTests : EngineTest
     [Fact]
     public void AFileThatCannotBeWrittenIsReportedAsAFailure()
     {
+        ExpectError("not written");
         Engine.StartEmpty(new PictureBackend(new Image(2, 2)));
         var dir = TempPath("");
         Directory.CreateDirectory(dir);

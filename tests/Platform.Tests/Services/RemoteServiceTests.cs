@@ -6,24 +6,16 @@ namespace Platform.Tests.Services;
 public class RemoteServiceTests : EngineTest
 {
     private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-tests", Guid.NewGuid().ToString("N"));
-    private readonly List<string> m_Errors = [];
 
     public RemoteServiceTests()
     {
         Directory.CreateDirectory(m_Dir);
         Platform.Storage.OverridePersistentDataPath(m_Dir);
-        RemoteConfigService.ResetForTests();
-        RemoteSettingsService.ResetForTests();
-        EngineLog.MessageReceived += (m, _, t) => { if (t == LogType.Error) { m_Errors.Add(m); } };
     }
 
-    public override void Dispose()
+    protected override void TearDown()
     {
-        RemoteConfigService.ResetForTests();
-        RemoteSettingsService.ResetForTests();
-        Platform.Storage.OverridePersistentDataPath(null);
         try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
-        base.Dispose();
     }
 
     private void Write(string fileName, string text) => File.WriteAllText(Path.Combine(m_Dir, fileName), text);
@@ -42,6 +34,7 @@ public class RemoteServiceTests : EngineTest
     public void TheOneFetchCompletesAtTheNextFrameFromTheLocalFile(string? text, ConfigOrigin origin, ConfigRequestStatus status, bool hasConfig, bool logged)
     {
         if (text is not null) { Write(RemoteConfigService.FileName, text); }
+        if (logged) { ExpectError(RemoteConfigService.FileName); }
         var responses = new List<ConfigResponse>();
         RemoteConfigService.FetchCompleted += responses.Add;
 
@@ -52,7 +45,7 @@ public class RemoteServiceTests : EngineTest
 
         Assert.Equal([new ConfigResponse(origin, status)], responses);
         Assert.Equal(hasConfig, RemoteConfigService.AppConfig is not null);
-        Assert.Equal(logged, m_Errors.Any(e => e.Contains(RemoteConfigService.FileName)));
+        Assert.Equal(logged, Errors.Any(e => e.Contains(RemoteConfigService.FileName)));
         if (hasConfig)
         {
             var c = RemoteConfigService.AppConfig!;
@@ -106,10 +99,11 @@ public class RemoteServiceTests : EngineTest
         Assert.Equal("completed True True 200", events[^1]);
 
         Write(RemoteSettingsService.FileName, "not json");
+        ExpectError(RemoteSettingsService.FileName);
         RemoteSettingsService.ForceUpdate();
         Assert.True(RemoteSettingsService.GetBool("IsRecordLog", false));
         Assert.Equal("completed False False 500", events[^1]);
-        Assert.Contains(m_Errors, e => e.Contains(RemoteSettingsService.FileName));
+        Assert.Contains(Errors, e => e.Contains(RemoteSettingsService.FileName));
 
         File.Delete(Path.Combine(m_Dir, RemoteSettingsService.FileName));
         RemoteSettingsService.ForceUpdate();

@@ -18,7 +18,6 @@ public sealed class UrlOpenerTests : EngineTest
     public override void Dispose()
     {
         EngineLog.MessageReceived -= OnLog;
-        UrlOpener.Launcher = null;
         base.Dispose();
     }
 

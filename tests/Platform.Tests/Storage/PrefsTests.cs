@@ -8,27 +8,16 @@ namespace Platform.Tests.Storage;
 public sealed class PrefsTests : EngineTest
 {
     private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "quillmere-prefs-" + Guid.NewGuid().ToString("N"));
-    private readonly List<string> m_Errors = [];
 
     public PrefsTests()
     {
         Platform.Storage.OverridePersistentDataPath(m_Dir);
         Prefs.Reload();
-        EngineLog.MessageReceived += OnLog;
     }
 
-    public override void Dispose()
+    protected override void TearDown()
     {
-        EngineLog.MessageReceived -= OnLog;
-        Platform.Storage.OverridePersistentDataPath(null);
-        Prefs.Reload();
         try { Directory.Delete(m_Dir, recursive: true); } catch (DirectoryNotFoundException) { }
-        base.Dispose();
-    }
-
-    private void OnLog(string message, string stack, LogType type)
-    {
-        if (type == LogType.Error) { m_Errors.Add(message); }
     }
 
     private string FilePath => Path.Combine(m_Dir, Prefs.FileName);
@@ -83,7 +72,7 @@ public sealed class PrefsTests : EngineTest
                 Assert.Equal(7, Prefs.GetInt(key, 7));
                 break;
         }
-        Assert.Empty(m_Errors);
+        Assert.Empty(Errors);
     }
 
     [Fact]
@@ -161,24 +150,25 @@ public sealed class PrefsTests : EngineTest
     {
         Directory.CreateDirectory(m_Dir);
         File.WriteAllBytes(FilePath, contents);
+        ExpectError("is corrupt");
         Restart();
 
         Assert.False(Prefs.HasKey("a"), what);
         Assert.Equal(0, Prefs.GetInt("a"));
         Assert.Equal("", Prefs.GetString("b"));
-        Assert.Single(m_Errors);
-        Assert.Contains(Prefs.FileName, m_Errors[0]);
+        Assert.Single(Errors);
+        Assert.Contains(Prefs.FileName, Errors[0]);
 
         // The next save replaces the damaged file with a good (empty) one, read without complaint.
         Prefs.Save();
         Restart();
         Assert.False(Prefs.HasKey("a"));
-        Assert.Single(m_Errors);
+        Assert.Single(Errors);
 
         Prefs.SetInt("a", 9);
         Restart();
         Assert.Equal(9, Prefs.GetInt("a"));
-        Assert.Single(m_Errors);
+        Assert.Single(Errors);
         using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
         Assert.Equal(1, doc.RootElement.GetProperty("format").GetInt32());
     }
@@ -194,7 +184,7 @@ public sealed class PrefsTests : EngineTest
         Restart();
         Assert.Equal(2, Prefs.GetInt("a"));
         Assert.False(File.Exists(FilePath + ".tmp"));
-        Assert.Empty(m_Errors);
+        Assert.Empty(Errors);
     }
 
     [Fact]
@@ -205,19 +195,20 @@ public sealed class PrefsTests : EngineTest
         // The temporary file cannot be created while a directory takes its name.
         var blocker = FilePath + ".tmp";
         Directory.CreateDirectory(blocker);
+        ExpectError("could not be saved");
 
         Prefs.SetInt("a", 2);
         Prefs.SetInt("b", 3);
         Assert.Equal(2, Prefs.GetInt("a"));
         Assert.Equal(before, File.ReadAllBytes(FilePath));
-        Assert.Single(m_Errors);
+        Assert.Single(Errors);
 
         Directory.Delete(blocker);
         Prefs.Save();
         Restart();
         Assert.Equal(2, Prefs.GetInt("a"));
         Assert.Equal(3, Prefs.GetInt("b"));
-        Assert.Single(m_Errors);
+        Assert.Single(Errors);
     }
 
     [Fact]

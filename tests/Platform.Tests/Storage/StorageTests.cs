@@ -7,8 +7,6 @@ public sealed class StorageTests : EngineTest
 {
     private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-storage-" + Guid.NewGuid().ToString("N"));
     private readonly Dictionary<string, string?> m_SavedVariables = [];
-    private readonly string m_SavedProduct = App.ProductName;
-    private readonly string m_SavedRoot = Resources.ContentRoot;
     private readonly List<string> m_Errors = [];
 
     public StorageTests()
@@ -25,9 +23,6 @@ public sealed class StorageTests : EngineTest
     {
         EngineLog.MessageReceived -= OnLog;
         foreach (var (name, value) in m_SavedVariables) { Environment.SetEnvironmentVariable(name, value); }
-        Platform.Storage.OverridePersistentDataPath(null);
-        App.ProductName = m_SavedProduct;
-        Resources.ContentRoot = m_SavedRoot;
         try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
         base.Dispose();
     }

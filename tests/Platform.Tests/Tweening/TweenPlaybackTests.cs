@@ -279,6 +279,7 @@ public class TweenPlaybackTests : TweenTest
     [Fact]
     public void ThrowingCallbackIsLoggedAndTheTweenRunsOn()
     {
+        ExpectError("boom");
         TweenValue(10f).OnUpdate(() => throw new InvalidOperationException("boom"));
         Frames(8);
         Assert.Equal(10f, Value);
@@ -289,6 +290,7 @@ public class TweenPlaybackTests : TweenTest
     [Fact]
     public void ThrowingSetterIsLoggedAndKillsTheTween()
     {
+        ExpectError("bad setter");
         var t = Tweens.To(() => 0f, _ => throw new InvalidOperationException("bad setter"), 1f, 1f).OnKill(() => Journal.Add("kill"));
         Frames(3);
         Assert.False(t.IsActive);

@@ -15,11 +15,6 @@ public sealed class LocalizedTextTests : EngineTest
         m_Text.Text = "scene text";
     }
 
-    public override void Dispose()
-    {
-        LocalizedText.Translator = null;
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData("Hello", "Bonjour")]
@@ -49,6 +44,7 @@ public sealed class LocalizedTextTests : EngineTest
     [Fact]
     public void FailingTranslator_IsLogged_AndTheKeyShown()
     {
+        ExpectError("table broken");
         LocalizedText.Translator = _ => throw new InvalidOperationException("table broken");
         var loc = m_Text.SceneObject.AddComponent<LocalizedText>();
         loc.Key = "Hello";

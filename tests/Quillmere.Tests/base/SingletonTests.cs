@@ -10,19 +10,6 @@ public class SingletonTests : GameTest
 
     public sealed class Keeper : Brannic.BaseLib.Engine.SingletonComponent<Keeper>;
 
-    public SingletonTests()
-    {
-        Banner.ResetForTests();
-        Keeper.ResetForTests();
-    }
-
-    public override void Dispose()
-    {
-        Banner.ResetForTests();
-        Keeper.ResetForTests();
-        base.Dispose();
-    }
-
     [Fact]
     public void FirstAccessCreatesABracketedPersistentObject()
     {

@@ -26,10 +26,10 @@ public class DataBaseTests : DataTest
         var blocker = Path.Combine(DataDir, "not-a-dir");
         File.WriteAllText(blocker, "a file where the data directory should go");
         Storage.OverridePersistentDataPath(blocker);
-        DataBase.ResetForTests();
+        DirectoryHub.Forget();
 
-        Assert.NotEmpty(Logged);
         Assert.Null(DataBase.Load("Config.dat"));
+        Assert.NotEmpty(Logged);
         ConfigData.Singleton.Set("k", true);
         Flush();
         Assert.Equal(true, ConfigData.Singleton.Get("k"));

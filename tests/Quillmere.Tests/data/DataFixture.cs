@@ -6,16 +6,12 @@ using Platform.Services;
 namespace Quillmere.Tests.Data;
 
 /// <summary>
-/// A fresh engine over a temporary persistent data directory, with the record singletons, the remote services and
-/// the clock of the time record reset; <see cref="Restart"/> starts the records over as a new process would.
+/// A fresh engine over a temporary persistent data directory (the record singletons, the remote services and the
+/// clock of the time record reset themselves with the rest of the process state); <see cref="Restart"/> starts the
+/// records over as a new process would.
 /// </summary>
 public abstract class DataTest : GameTest
 {
-    protected DataTest()
-    {
-        ResetData();
-        DataBase.ResetForTests();
-    }
 
     /// <summary>The directory of every record file.</summary>
     protected string LocalDir => Path.Combine(DataDir, "Data", "Local");
@@ -65,27 +61,14 @@ public abstract class DataTest : GameTest
     /// <summary>Forgets the error log's texts.</summary>
     protected static void ClearLog()
     {
-        Log.ResetForTests();
-        AnalyticsService.ResetForTests();
+        Log.Reset();
+        AnalyticsService.Reset();
         AnalyticsService.WriteToFile = false;
     }
 
     public override void Dispose()
     {
         DataBase.ForgetRecordsForTests();
-        ResetData();
         base.Dispose();
-    }
-
-    private static void ResetData()
-    {
-        SerializeHelper.s_BeforeReplace = null;
-        TimeData.s_Now = static () => DateTime.Now;
-        EngineRemoteConfig.ResetForTests();
-        RemoteConfigService.ResetForTests();
-        RemoteSettingsService.ResetForTests();
-        CompanyInfo.ResetForTests();
-        Localization.ResetForTests();
-        Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
     }
 }

@@ -106,14 +106,13 @@ public class RemoteConfigTests : DataTest
     public void AMalformedFileIsLoggedAndTheDefaultsHold()
     {
         WriteConfigFile("{ \"AdsRewardUnlockAmount\": 6, ");
-        var errors = new List<string>();
-        EngineLog.MessageReceived += (m, _, t) => { if (t == LogType.Error) { errors.Add(m); } };
+        ExpectError(RemoteConfigService.FileName);
         var settings = new GameSettings();
         var config = Client();
         settings.Register(config);
         Engine.Step(2);
 
-        Assert.Contains(errors, e => e.Contains(RemoteConfigService.FileName));
+        Assert.Contains(Errors, e => e.Contains(RemoteConfigService.FileName));
         Assert.False(config.IsFetchCompleted);
         settings.AssertDefaults();
     }

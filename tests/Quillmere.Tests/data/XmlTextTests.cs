@@ -153,7 +153,7 @@ public class XmlTextTests : DataTest
     [InlineData(SystemLanguage.Japanese, null)]
     public void TheTableLanguageFollowsThePlatformsSystemLanguage(SystemLanguage language, string? expected)
     {
-        Localization.ResetForTests();
+        Localization.Reset();
         App.OverrideSystemLanguage(language);
         try { Assert.Equal(expected, new Localization().LanguageMediator()); }
         finally { App.OverrideSystemLanguage(null); }

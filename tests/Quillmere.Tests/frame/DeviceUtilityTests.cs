@@ -6,12 +6,6 @@ namespace Quillmere.Tests.Frame;
 
 public class DeviceUtilityTests : GameTest
 {
-    public DeviceUtilityTests()
-    {
-        Generic.ResetShotsForTests();
-        Brannic.Engine.Framework.ScreenUtility.ResetForTests();
-    }
-
     [Theory]
     [InlineData("com.brannic.quillmere", "quillmere")]
     [InlineData("plain", "plain")]

@@ -100,6 +100,8 @@ public class LogTests : GameTest
     [Fact]
     public void SameEngineErrorTwiceGivesOneReportWithTheLayout()
     {
+        ExpectError("disk on fire");
+        ExpectError("after off");
         TrackTool.On();
         EngineLog.Error("disk on fire");
         EngineLog.Error("disk on fire");

@@ -33,12 +33,9 @@ public abstract class MainSceneTest : GameTest
     /// <summary>Runs frames.</summary>
     protected static void Step(int frames = 1) => Engine.Step(frames);
 
-    /// <summary>Runs frames until the condition holds; fails naming what it waited for.</summary>
-    protected static void Until(string what, Func<bool> condition, int maxFrames = c_MaxFrames)
-    {
-        int start = Time.FrameCount;
-        if (!Engine.StepUntil(condition, maxFrames)) { Assert.Fail($"waited {maxFrames} frames (from frame {start}) for: {what}"); }
-    }
+    /// <summary>Runs frames until the condition holds, within the fixture's frame budget unless told.</summary>
+    protected static new void Until(string what, Func<bool> condition, int maxFrames = c_MaxFrames) =>
+        Platform.Testing.HeadlessTest.Until(what, condition, maxFrames);
 
     /// <summary>The screen pixel of a world point through the main camera.</summary>
     protected static Vector2 ScreenOf(Vector3 world)

@@ -50,7 +50,8 @@ public sealed class SharedStateTests : GameTest
         ReincarnateInfo.Singleton.TakeOne();
         Assert.Equal([0u, 3u, 2u], counts);
 
-        ReincarnateInfo.ResetForTests();
+        ProcessState.ResetAll();
+        Storage.OverridePersistentDataPath(DataDir);
         Prefs.Reload();
         Assert.Equal(2u, ReincarnateInfo.Singleton.Count);
     }

@@ -65,12 +65,6 @@ public class VectorHelperTests : GameTest
         public float Range(float minInclusive, float maxInclusive) => minInclusive;
     }
 
-    public override void Dispose()
-    {
-        Brannic.BaseLib.Engine.Random.UseDefaultSource();
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(0, "a")]
     [InlineData(69, "a")]

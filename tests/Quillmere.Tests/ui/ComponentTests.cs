@@ -5,11 +5,6 @@ namespace Quillmere.Tests.UI;
 
 public sealed class ComponentTests : GameTest
 {
-    public override void Dispose()
-    {
-        LocalizedText.Translator = null;
-        base.Dispose();
-    }
 
     // Frames of 0.25 s. Words: a number of frames, "off" (disable), "on" (enable).
     [Theory]

@@ -8,12 +8,6 @@ public class EffectTests : GameTest
 {
     public EffectTests() => Backend.FrameSeconds = 0.25f;
 
-    public override void Dispose()
-    {
-        AutoDisable.ResetForTests();
-        base.Dispose();
-    }
-
     /// <summary>An effect root whose first particle system runs for two seconds.</summary>
     private static SceneObject MakeEffect(string name, bool active = true)
     {

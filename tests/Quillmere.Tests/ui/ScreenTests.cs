@@ -6,14 +6,6 @@ namespace Quillmere.Tests.UI;
 
 public class ScreenTests : GameTest
 {
-    public override void Dispose()
-    {
-        OrientationSetting.ResetForTests();
-        Running.MainCamera = null;
-        Brannic.BaseLib.Engine.Random.UseDefaultSource();
-        base.Dispose();
-    }
-
     private Camera MakeCamera(int width, int height, float size = 5f)
     {
         Backend.ScreenWidth = width;
@@ -84,7 +76,7 @@ public class ScreenTests : GameTest
         AssertRect(camera, 0f, 0f, 1f, 1f);
         Assert.Null(camera.GetComponent<RefreshViewPort>());
 
-        OrientationSetting.ResetForTests(); // the desktop's own setting: landscape for this screen
+        OrientationSetting.Reset(); // the desktop's own setting: landscape for this screen
         ScreenAdaptive.OrthographicAdaptive(camera, 0f, CameraViewportPos.BottomOrRight, AspectBenchmark.UseFullWidth);
         AssertRect(camera, 0f, 0.1233f, 1f, 0.7533f);
         Assert.NotNull(camera.GetComponent<RefreshViewPort>());

@@ -23,6 +23,8 @@ public partial class CradleContainer
     private static readonly List<CradleContainer> s_Cradles = new(c_CradleCount);
     private static bool s_RemoteRegistered;
 
+    static CradleContainer() => ProcessState.OnReset(ResetStatics);
+
     /// <summary>The row, in ascending cradle number.</summary>
     public static IReadOnlyList<CradleContainer> sr_Cradles => s_Cradles;
 
@@ -159,8 +161,8 @@ public partial class CradleContainer
         config?.Receive(s_StageCountSettings);
     }
 
-    /// <summary>Forgets the row and every static value (tests: the row lives as long as the process).</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the row and puts every static value back as before first use.</summary>
+    internal static void ResetStatics()
     {
         s_Cradles.Clear();
         s_CradleNo = 0;

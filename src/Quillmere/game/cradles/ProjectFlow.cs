@@ -9,6 +9,8 @@ using Platform;
 /// </summary>
 public class ProjectFlow : Behaviour
 {
+    static ProjectFlow() => ProcessState.OnReset(ForgetHandlers);
+
     private Action<SceneObject?>? m_Collided;
     private Action<SceneObject?>? m_Left;
 
@@ -54,8 +56,8 @@ public class ProjectFlow : Behaviour
         }
     }
 
-    /// <summary>Drops every handler (tests: the events live as long as the process).</summary>
-    internal static void ResetForTests()
+    /// <summary>Drops every handler: the events live as long as the process.</summary>
+    private static void ForgetHandlers()
     {
         sm_FrogCollided = null;
         sm_FrogLeft = null;

@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Services;
 using Quillmere.Desktop.SceneBuilders;
 
 namespace Quillmere.Tests.Game.Cradles;
@@ -80,6 +81,18 @@ public class RowLayoutTests : CradleFixture
         Assert.Equal(expected, CradleContainer.GetScaleStage(no));
     }
 
+    [Fact]
+    public void StageCountsComeFromTheRemoteConfiguration()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, RemoteConfigService.FileName), "{\"CradleScaleStageCount_0\": 3, \"CradleScaleStageCount_1\": -1}");
+        Engine.Step(3);
+
+        Assert.Equal(ScaleStage.Stage0, CradleContainer.GetScaleStage(2));
+        Assert.Equal(ScaleStage.Stage2, CradleContainer.GetScaleStage(3));
+        Assert.Equal(ScaleStage.Stage3, CradleContainer.GetScaleStage(500));
+    }
+
     /// <summary>Cradle number, the draw of the scale mode (0-99), whether the scale draw gives its top, the scale.</summary>
     public static TheoryData<uint, int, bool, float> Scales => new()
     {
@@ -127,7 +140,7 @@ public class RowLayoutTests : CradleFixture
     [Fact]
     public void AGapWhoseMinimumReachesTheLargestIsTheLargest()
     {
-        CradleContainer.ResetForTests();
+        CradleContainer.ResetStatics();
         Basis.s_CameraHalfWidth = 1f;
         CradleContainer.Init();
         float largest = 1f + 0.5f * (1f + 2f);
@@ -167,47 +180,48 @@ public class RowLayoutTests : CradleFixture
     [Fact]
     public void ReLayoutDestroysEveryCradleAndStartsAgainAtOne()
     {
-        CradleContainer.ReLayoutCradles();
-        var old = Row.Select(c => c.b_Cradle!).ToArray();
-        CradleContainer.DestroyOutCradle(old[0]);
-
-        CradleContainer.ReLayoutCradles();
-        Engine.Step();
-
-        Assert.All(old, o => Assert.False(o.IsAlive()));
-        Assert.Equal(Enumerable.Range(1, 16).Select(i => (uint)i), Numbers());
-        Assert.Equal(16, SceneObject.FindAll<CradleFlow>().Count(f => f.SceneObject.Name == Basis.c_CradleName));
+        SceneObject[] old = [];
+        Step("lay out a row and recycle its first cradle", () =>
+        {
+            CradleContainer.ReLayoutCradles();
+            CradleContainer.DestroyOutCradle(Row[0].b_Cradle);
+            old = [.. Row.Select(c => c.b_Cradle!)];
+        });
+        Step("lay out again", () => CradleContainer.ReLayoutCradles());
+        Frames("a frame", 1);
+        Check("every old cradle is gone", () => old.All(o => !o.IsAlive()));
+        Check("the new row is numbered from 1", () => Assert.Equal(Enumerable.Range(1, 16).Select(i => (uint)i), Numbers()));
+        Check("sixteen cradles are in the scene", () => SceneObject.FindAll<CradleFlow>().Count(f => f.SceneObject.Name == Basis.c_CradleName) == 16);
     }
 
     [Fact]
     public void WithoutATemplateTheRowStaysEmptyAfterTwelveAttempts()
     {
-        EngineObject.Destroy(Template.Root);
-        Engine.Step();
-
-        CradleContainer.ReLayoutCradles();
-
-        Assert.Empty(Row);
-        Assert.Equal(12u, CradleContainer.s_CradleNo);
+        Step("remove the template", () => EngineObject.Destroy(Template.Root));
+        Frames("a frame", 1);
+        Step("lay out the row", () => CradleContainer.ReLayoutCradles());
+        Check("no cradle was appended", () => Row.Count == 0);
+        Check("twelve numbers were used", () => CradleContainer.s_CradleNo == 12);
     }
 
     [Fact]
     public void CradlesBuiltWithoutAnObjectAreNotAppendedAndALaterTemplateIsFound()
     {
-        CradleContainer.ReLayoutCradles();
-        EngineObject.Destroy(Template.Root);
-        Engine.Step();
-
-        CradleContainer.DestroyOutCradle(Row[0].b_Cradle);
-
-        Assert.Equal(15, Row.Count);
-        Assert.All(Row, c => Assert.True(c.HasSceneObject));
-        Assert.Equal(16u + 12u, CradleContainer.s_CradleNo);
-
-        CradleTemplates.BuildRopeCradle();
-        CradleContainer.DestroyOutCradle(Row[0].b_Cradle);
-
-        Assert.Equal(16, Row.Count);
-        Assert.Equal(Enumerable.Range(3, 14).Select(i => (uint)i).Concat([29u, 30u]), Numbers());
+        Step("lay out the row, then remove the template", () =>
+        {
+            CradleContainer.ReLayoutCradles();
+            EngineObject.Destroy(Template.Root);
+        });
+        Frames("a frame", 1);
+        Step("recycle the first cradle", () => CradleContainer.DestroyOutCradle(Row[0].b_Cradle));
+        Check("the refill appended nothing", () => Row.Count == 15 && Row.All(c => c.HasSceneObject));
+        Check("its twelve attempts used their numbers", () => CradleContainer.s_CradleNo == 16 + 12);
+        Step("a new template, and recycle the first cradle again", () =>
+        {
+            CradleTemplates.BuildRopeCradle();
+            CradleContainer.DestroyOutCradle(Row[0].b_Cradle);
+        });
+        Check("the row is back to sixteen, numbered on", () =>
+            Assert.Equal(Enumerable.Range(3, 14).Select(i => (uint)i).Concat([29u, 30u]), Numbers()));
     }
 }
