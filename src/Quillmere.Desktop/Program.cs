@@ -42,7 +42,7 @@ public static class Launcher
             // picture at frame N does not depend on how busy the machine is.
             if (options.Frames > 0) { backend.FixedFrameSeconds = 1f / 60f; }
             var first = options.Demo switch { "engine" => DemoScene.c_Name, "kit" => KitDemoScene.c_Name, _ => LoaderScene.c_Name };
-            Engine.Start(backend, first, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
+            StartEngine(backend, first);
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
             // Saves run in the background; a best score set just before closing still reaches its file.
             if (!Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds)))
@@ -64,6 +64,11 @@ public static class Launcher
         App.Quit();
     }
 
+    /// <summary>Starts the engine on the first scene, with the start-up methods of the game and of this executable.</summary>
+    internal static void StartEngine(IBackend backend, string firstScene) =>
+        Engine.Start(backend, firstScene, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
+
+    /// <summary>Registers every scene of the executable under its name.</summary>
     internal static void RegisterScenes()
     {
         Scenes.Register(LoaderScene.c_Name, LoaderScene.Build);

@@ -54,7 +54,7 @@ public static class Cloner
 
     private static SceneObject CopyTree(SceneObject src, Dictionary<EngineObject, EngineObject> map)
     {
-        var dst = new SceneObject(src.Name) { Tag = src.Tag, Layer = src.Layer };
+        var dst = new SceneObject(src.Name) { Tag = src.Tag, Layer = src.Layer, HideFlags = src.HideFlags };
         dst.m_ActiveSelf = src.m_ActiveSelf;
         dst.m_ActiveInHierarchy = src.m_ActiveSelf;
         dst.Transform.CopyLocalFrom(src.Transform);

@@ -47,6 +47,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>The object's layer (0 to 31), used by physics and cameras.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Marks for tools (see <see cref="Platform.HideFlags"/>); they change nothing at run time.</summary>
+    public HideFlags HideFlags { get; set; }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => m_ActiveSelf;
 

@@ -71,6 +71,8 @@ public static class Scenes
     private static Scene? s_Persistent;
     private static int s_NextHandle;
 
+    static Scenes() => ProcessState.OnReset(static () => { lock (s_Builders) { s_Builders.Clear(); } });
+
     /// <summary>Raised after a scene has been loaded and its components created.</summary>
     public static event Action<Scene, LoadMode>? SceneLoaded;
 

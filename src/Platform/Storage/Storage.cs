@@ -67,7 +67,7 @@ public static class Resources
     }
 
     /// <summary>
-    /// The text of the asset at a path without extension (for example "Configs/BrannicCoLtd"), or null when there is
+    /// The text of the asset at a path without extension (for example "Configs/Localization"), or null when there is
     /// none. Paths that leave the content folder are refused.
     /// </summary>
     public static string? LoadText(string path)

@@ -3,19 +3,18 @@ using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
-/// <summary>The company names, read once per process from the resource text "Configs/BrannicCoLtd" at start-up.</summary>
+/// <summary>
+/// The company names, read once per process at start-up from the resource text "BrannicCoLtd", at the top of the
+/// resource folder (the credits and localization texts lie under "Configs").
+/// </summary>
 public static class CompanyInfo
 {
-    /// <summary>The name of the company text in the resource folder <see cref="c_ConfigFolder"/>.</summary>
+    /// <summary>The resource path of the company text.</summary>
     public const string c_FullPath = "BrannicCoLtd";
-
-    /// <summary>The resource folder of the configuration texts.</summary>
-    public const string c_ConfigFolder = "Configs";
 
     /// <summary>The element that holds the names.</summary>
     public const string c_ElementName = "CompanyInfo";
 
-    private static readonly string sr_ResourcePath = Path.Combine(c_ConfigFolder, c_FullPath);
     private static Dictionary<string, object>? m_InfoElements = [];
 
     static CompanyInfo() => ProcessState.OnReset(Reset);
@@ -46,7 +45,7 @@ public static class CompanyInfo
     /// <summary>Reads the "CompanyInfo" element of the company text; nothing when there is no text.</summary>
     public static async Task LoadCompanyInfo()
     {
-        var text = await sr_ResourcePath.LoadXMLFromResources();
+        var text = await c_FullPath.LoadXMLFromResources();
         if (!text.IsValid()) { return; }
         m_InfoElements = await XmlHelper.RunReadXMLData(text, c_ElementName, null);
     }

@@ -29,11 +29,24 @@ internal sealed class NrbfObject(int id, NrbfClassShape shape, object?[] values)
     }
 }
 
-/// <summary>An array record read from a stream.</summary>
-internal sealed class NrbfArray(int id, object?[] items)
+/// <summary>
+/// An array record read from a stream: its length and the items that are not null, in order. Nulls are not kept, so
+/// a run-of-nulls record that stands for millions of items costs nothing.
+/// </summary>
+internal sealed class NrbfArray(int id, int length)
 {
+    internal readonly List<object> m_Present = [];
+
     public int Id { get; } = id;
-    public object?[] Items { get; } = items;
+
+    /// <summary>The length the stream gives the array, nulls included.</summary>
+    public int Length { get; } = length;
+
+    /// <summary>The items that are not null, in order.</summary>
+    public IReadOnlyList<object> Present => m_Present;
+
+    /// <summary>Whether some item is null.</summary>
+    public bool HasNulls => m_Present.Count < Length;
 }
 
 /// <summary>A reference to the record with the given id.</summary>
@@ -58,12 +71,27 @@ internal sealed class NrbfGraph(int rootId, Dictionary<int, object> records)
 /// <summary>
 /// Reads one binary serialisation stream into records, without creating any object of a type named in the stream.
 /// Every length and count is checked against the bytes left, nesting is bounded, and any break of the format ends
-/// the read with <see cref="NrbfFormatException"/>.
+/// the read with <see cref="NrbfFormatException"/>. What the records cost in memory is charged, before it is
+/// allocated, against a budget of <see cref="c_MemoryPerByte"/> bytes per byte of stream (and a small allowance):
+/// no stream, however crafted, makes the reader hold more than a small multiple of its own size.
 /// </summary>
 internal sealed class NrbfReader
 {
     /// <summary>The deepest nesting of value records that a stream may use.</summary>
     public const int c_MaxDepth = 16;
+
+    /// <summary>The memory the records of a stream may take per byte of the stream.</summary>
+    public const int c_MemoryPerByte = 16;
+
+    /// <summary>The memory every stream may take besides, for the fixed parts of the smallest records.</summary>
+    public const int c_MemoryAllowance = 64 * 1024;
+
+    // Estimates of what the reader allocates, in bytes: a small object, a reference, an entry of a table as it grows.
+    private const int c_Object = 24, c_Reference = 8, c_TableEntry = 64;
+
+    // Boxed values that stand for every occurrence of the same small value.
+    private static readonly object sr_True = true, sr_False = false;
+    private static readonly object[] sr_Bytes = [.. Enumerable.Range(0, 256).Select(static b => (object)(byte)b)];
 
     private static readonly UTF8Encoding sr_Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -72,8 +100,20 @@ internal sealed class NrbfReader
     private readonly Dictionary<int, object> m_Records = [];
     private readonly Dictionary<int, NrbfClassShape> m_Metadata = [];
     private readonly HashSet<int> m_Libraries = [];
+    private long m_Budget;
 
-    private NrbfReader(byte[] bytes) => m_Bytes = bytes;
+    private NrbfReader(byte[] bytes)
+    {
+        m_Bytes = bytes;
+        m_Budget = (long)c_MemoryPerByte * bytes.Length + c_MemoryAllowance;
+    }
+
+    /// <summary>Takes what an allocation about to be made costs from the budget; fails when the budget is spent.</summary>
+    private void Charge(long bytes)
+    {
+        m_Budget -= bytes;
+        if (m_Budget < 0) { throw new NrbfFormatException("the stream describes more than a record file can hold"); }
+    }
 
     private int Remaining => m_Bytes.Length - m_Pos;
 
@@ -123,6 +163,7 @@ internal sealed class NrbfReader
     {
         int id = ReadInt32();
         ReadString();
+        Charge(c_TableEntry);
         if (!m_Libraries.Add(id)) { throw new NrbfFormatException($"library {id} defined twice"); }
     }
 
@@ -139,8 +180,10 @@ internal sealed class NrbfReader
         else
         {
             shape = ReadShape(type == NrbfRecordType.SystemClassWithMembersAndTypes);
+            Charge(c_TableEntry);
             if (!m_Metadata.TryAdd(id, shape)) { throw new NrbfFormatException($"object {id} defined twice"); }
         }
+        Charge(3 * c_Object + (long)c_Reference * shape.Members.Length);
         var values = new object?[shape.Members.Length];
         var obj = new NrbfObject(id, shape, values);
         Register(id, obj);
@@ -156,6 +199,8 @@ internal sealed class NrbfReader
     {
         string name = ReadString();
         int count = ReadCount();
+        // The names, the type codes and the members, each an array of count items.
+        Charge(4 * c_Object + (long)count * (c_Reference + 1 + 32));
         var names = new string[count];
         for (int i = 0; i < count; i++) { names[i] = ReadString(); }
         if (count > Remaining) { throw new NrbfFormatException("member types beyond the end"); }
@@ -256,21 +301,28 @@ internal sealed class NrbfReader
             case NrbfBinaryType.SystemClass: ReadString(); break;
             case NrbfBinaryType.Class: ReadString(); ReadInt32(); break;
         }
-        var items = new object?[length];
-        var array = new NrbfArray(id, items);
+        Charge(2 * c_Object);
+        var array = new NrbfArray(id, length);
         Register(id, array);
         for (int i = 0; i < length;)
         {
             var item = ReadValue(itemType, primitive, 0, allowNullRuns: true, out int run);
             if (run > length - i) { throw new NrbfFormatException("null run beyond the array's end"); }
-            items[i] = item;
+            if (item is not null)
+            {
+                // A slot of the list, twice over while it grows.
+                Charge(2 * c_Reference);
+                array.m_Present.Add(item);
+            }
             i += run;
         }
     }
 
+    /// <summary>Files a record under its id; a nested value record (id 0 or negative) cannot be referred to and is not filed.</summary>
     private void Register(int id, object record)
     {
-        if (id == 0) { return; }
+        if (id <= 0) { return; }
+        Charge(c_TableEntry);
         if (!m_Records.TryAdd(id, record)) { throw new NrbfFormatException($"object {id} defined twice"); }
     }
 
@@ -281,15 +333,28 @@ internal sealed class NrbfReader
         return (NrbfPrimitiveType)code;
     }
 
-    private object ReadPrimitive(NrbfPrimitiveType code) => code switch
+    /// <summary>A primitive value, boxed: booleans and bytes share one box per value, any other value costs a box.</summary>
+    private object ReadPrimitive(NrbfPrimitiveType code)
     {
-        NrbfPrimitiveType.Boolean => ReadByte() switch
+        switch (code)
         {
-            0 => false,
-            1 => true,
-            var b => throw new NrbfFormatException($"boolean byte {b}"),
-        },
-        NrbfPrimitiveType.Byte => ReadByte(),
+            case NrbfPrimitiveType.Boolean:
+                return ReadByte() switch
+                {
+                    0 => sr_False,
+                    1 => sr_True,
+                    var b => throw new NrbfFormatException($"boolean byte {b}"),
+                };
+            case NrbfPrimitiveType.Byte:
+                return sr_Bytes[ReadByte()];
+            default:
+                Charge(c_Object);
+                return ReadOtherPrimitive(code);
+        }
+    }
+
+    private object ReadOtherPrimitive(NrbfPrimitiveType code) => code switch
+    {
         NrbfPrimitiveType.Char => ReadChar(),
         NrbfPrimitiveType.Decimal => decimal.TryParse(ReadString(), NumberStyles.Number, CultureInfo.InvariantCulture, out var d)
             ? d : throw new NrbfFormatException("decimal text"),
@@ -359,6 +424,8 @@ internal sealed class NrbfReader
             if ((b & 0x80) == 0) { break; }
         }
         var bytes = Take(length);
+        // A character of UTF-16 for each byte at most.
+        Charge(c_Object + 2L * length);
         try { return sr_Utf8.GetString(bytes); }
         catch (DecoderFallbackException) { throw new NrbfFormatException("text is not UTF-8"); }
     }

@@ -352,7 +352,9 @@ internal static class RecordFormat
 
     /// <summary>
     /// The entries of a stored dictionary, recognised by its members ("Version", "Comparer", "HashSize" and, unless the
-    /// table size is 0, "KeyValuePairs"). A null dictionary reads as an empty one. The comparer is never built.
+    /// table size is 0, "KeyValuePairs"). A null dictionary reads as an empty one. The comparer is never built. The
+    /// stored table size is a hint only, bounded by the entries really present, so a file cannot make the dictionary
+    /// larger than its own records.
     /// </summary>
     private static Dictionary<TKey, TValue> ReadDictionary<TKey, TValue>(NrbfGraph graph, object? value, Action<Dictionary<TKey, TValue>, NrbfObject> readEntry)
         where TKey : notnull
@@ -371,11 +373,12 @@ internal static class RecordFormat
             array = pairs as NrbfArray;
             if (pairs is not null && array is null) { throw new NrbfFormatException("dictionary entries that are not an array"); }
         }
-        int count = array?.Items.Length ?? 0;
-        // The table size is only a hint, and bounded by the entries really present.
-        var result = hashSize > 0 ? new Dictionary<TKey, TValue>(Math.Min(hashSize, 2 * count + 8)) : new Dictionary<TKey, TValue>();
-        if (array is null) { return result; }
-        foreach (var item in array.Items)
+        if (array is null) { return []; }
+        if (array.HasNulls) { throw new NrbfFormatException("a dictionary entry that is not a class record"); }
+        var present = array.Present;
+        // The hint is kept (so that a file read and written again keeps its bytes) up to twice the entries present.
+        var result = new Dictionary<TKey, TValue>(Math.Clamp(hashSize, 0, 2 * present.Count + 8));
+        foreach (var item in present)
         {
             if (graph.Resolve(item) is not NrbfObject entry) { throw new NrbfFormatException("a dictionary entry that is not a class record"); }
             readEntry(result, entry);

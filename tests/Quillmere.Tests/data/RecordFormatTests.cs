@@ -10,24 +10,6 @@ public class RecordFormatTests : DataTest
 {
     private const string c_IsMute = "Brannic.BaseLib.Engine.Config.IsMute";
 
-    /// <summary>Little-endian bytes with length-prefixed UTF-8 texts.</summary>
-    private sealed class Bytes
-    {
-        private readonly List<byte> m_Bytes = [];
-        public Bytes B(byte b) { m_Bytes.Add(b); return this; }
-        public Bytes I(int i) { m_Bytes.AddRange(BitConverter.GetBytes(i)); return this; }
-        public Bytes S(string s)
-        {
-            var utf8 = Encoding.UTF8.GetBytes(s);
-            uint n = (uint)utf8.Length;
-            while (n >= 0x80) { m_Bytes.Add((byte)(n | 0x80)); n >>= 7; }
-            m_Bytes.Add((byte)n);
-            m_Bytes.AddRange(utf8);
-            return this;
-        }
-        public byte[] ToArray() => [.. m_Bytes];
-    }
-
     [Fact]
     public void ConfigWithOneSettingHasTheFixedLayoutByteForByte()
     {
@@ -44,7 +26,7 @@ public class RecordFormatTests : DataTest
         var config = new ConfigData("Config.dat");
         config.m_Configs![c_IsMute] = false;
 
-        var expected = new Bytes()
+        var expected = new StreamBytes()
             .B(0).I(1).I(-1).I(1).I(0)                                           // header
             .B(12).I(2).S("GameScripts, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null")
             .B(5).I(1).S("Brannic.BaseLib.Engine.ConfigData").I(2)               // root, two members

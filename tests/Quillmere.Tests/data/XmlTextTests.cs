@@ -90,16 +90,19 @@ public class XmlTextTests : DataTest
         Assert.Empty(Logged);
     }
 
+    private const string c_TwoNames = "<BrannicCoLtd><CompanyInfo><CompanyName>甲</CompanyName><CompanyNameEN>A</CompanyNameEN><CompanyShortName>乙</CompanyShortName></CompanyInfo></BrannicCoLtd>";
+
     [Theory]
-    [InlineData(null, null, null)]
-    [InlineData("<BrannicCoLtd><CompanyInfo><CompanyName>甲</CompanyName><CompanyNameEN>A</CompanyNameEN><CompanyShortName>乙</CompanyShortName></CompanyInfo></BrannicCoLtd>", "甲", "A")]
-    [InlineData("<BrannicCoLtd><CompanyInfo xmlns:t='" + c_Ns + "'><t:CompanyName ActualType='Int'>3</t:CompanyName><CompanyNameEN>A</CompanyNameEN></CompanyInfo></BrannicCoLtd>", null, "A")]
-    public void AMissingOrPartialCompanyTextLeavesTheMissingNamesNull(string? text, string? name, string? nameEN)
+    [InlineData(null, "", null, null)]
+    [InlineData(c_TwoNames, "", "甲", "A")]
+    [InlineData("<BrannicCoLtd><CompanyInfo xmlns:t='" + c_Ns + "'><t:CompanyName ActualType='Int'>3</t:CompanyName><CompanyNameEN>A</CompanyNameEN></CompanyInfo></BrannicCoLtd>", "", null, "A")]
+    [InlineData(c_TwoNames, "Configs", null, null)] // the company text lies at the top of the resources, not with the credits
+    public void AMissingOrPartialCompanyTextLeavesTheMissingNamesNull(string? text, string folder, string? name, string? nameEN)
     {
         OnMainLoop();
         var root = Path.Combine(DataDir, "content");
-        Directory.CreateDirectory(Path.Combine(root, "Configs"));
-        if (text is not null) { File.WriteAllText(Path.Combine(root, "Configs", "BrannicCoLtd.xml"), text); }
+        Directory.CreateDirectory(Path.Combine(root, folder));
+        if (text is not null) { File.WriteAllText(Path.Combine(root, folder, "BrannicCoLtd.xml"), text); }
         Resources.ContentRoot = root;
 
         var task = CompanyInfo.InitCompanyInfoAsync();

@@ -82,23 +82,25 @@ public class StartupTests : GameTest
         GameStateTests.JournalGame.Journal.Clear();
         StartupProbe.Runs = 0;
         Backend.FrameSeconds = 0.1f;
-        Engine.Start(Backend, "loader-test", typeof(StartupTests).Assembly);
-        Assert.Equal(1, StartupProbe.Runs);
-        var loader = SceneObject.FindFirst<LoadGameScene>()!;
-        Engine.Step();
-        Assert.Equal(20f, spin!.EulerAngles.Z, 2); // 200 degrees a second for 0.1 s
-        Platform.Time.TimeScale = 0f;
-        Engine.Step();
-        Assert.Equal(20f, spin.EulerAngles.Z, 2);
-        Platform.Time.TimeScale = 1f;
-        Engine.StepUntil(() => !cam.IsAlive(), 20);
-        Assert.False(spin.IsAlive());
-        Assert.Equal(2, Scenes.SceneCount);
-        Assert.Single(order);
-        Engine.Step(5);
-        loader.ProcessClear();
-        Assert.Contains(GameStateTests.JournalGame.Journal, e => e.StartsWith("state:Initial"));
-        Assert.Equal(1, StartupProbe.Runs);
+
+        Step("start on the loader scene", () => Engine.Start(Backend, "loader-test", typeof(StartupTests).Assembly));
+        Check("the start-up methods ran once", () => StartupProbe.Runs == 1);
+        Frames("one frame of 0.1 s", 1);
+        Check("the indicator turned 200 degrees a second", () => Assert.Equal(20f, spin!.EulerAngles.Z, 2));
+        Step("a frame at time scale 0", () =>
+        {
+            Platform.Time.TimeScale = 0f;
+            Engine.Step();
+            Platform.Time.TimeScale = 1f;
+        });
+        Check("the indicator stood still", () => Assert.Equal(20f, spin!.EulerAngles.Z, 2));
+        Until("the loading camera is destroyed", () => !cam.IsAlive(), withinFrames: 20);
+        Check("the indicator went with it", () => !spin.IsAlive());
+        Check("\"Main\" was built once, beside the loader", () => Scenes.SceneCount == 2 && order.Count == 1);
+        Frames("the loader runs on without effect", 5);
+        Step("a late clear finds nothing more to destroy", () => SceneObject.FindFirst<LoadGameScene>()!.ProcessClear());
+        Check("the game reached Initial", () => GameStateTests.JournalGame.Journal.Any(static e => e.StartsWith("state:Initial", StringComparison.Ordinal)));
+        Check("the start-up methods did not run again", () => StartupProbe.Runs == 1);
     }
 
     public static class StartupProbe

@@ -57,48 +57,55 @@ public sealed class PanelTests : GameTest
     private string ActivePanels() =>
         string.Join(" ", sr_Watched.Where(n => m_Ui!.Transform.Find(n)!.SceneObject.ActiveSelf));
 
-    public static TheoryData<string, GameState, string, int, bool> Steps => new()
+    private static void Enter(GameState state) => Step($"the state becomes {state}", () => GameStateInfo.Singleton.Update(state));
+
+    private void PressTheScreen() => Step("a press on the screen", () =>
     {
-        // step, state after it, active panels, times the Ready+Play control was asked, the hidden control's flag
-        { "create", GameState.Startup, "Default Boot", 0, true },
-        { "Initial", GameState.Initial, "Default Initial Shared", 0, false },
-        { "press", GameState.Initial, "Default Initial Shared", 0, false },
-        { "Ready", GameState.Ready, "Default ReadyPlay Ready", 1, false },
-        { "press", GameState.Play, "Default ReadyPlay Shared", 1, false },
-        { "Over", GameState.Over, "Default Over", 1, false },
-        { "close", GameState.Initial, "Default Initial Shared", 1, false },
-        { "Over", GameState.Over, "Default Over", 1, false },
-        { "Restart", GameState.Restart, "Default", 1, false },
-        { "Ready", GameState.Ready, "Default ReadyPlay Ready", 2, false },
-    };
+        Backend.Press(640, 360);
+        Engine.Step();
+        Backend.Release(640, 360);
+        Engine.Step();
+    });
+
+    /// <summary>Checks the state, the active panels, how often the Ready+Play control was asked and the hidden control's flag.</summary>
+    private void Shows(GameState state, string panels, int asked, bool hiddenActive) => Check($"in {state} the panels {panels} show", () =>
+    {
+        Assert.Equal(state, GameStateInfo.Singleton.State);
+        Assert.Equal(panels, ActivePanels());
+        Assert.Equal(asked, m_ReadyPlayControl!.Asked);
+        Assert.Equal(hiddenActive, m_HiddenControl!.SceneObject.ActiveSelf);
+    });
 
     [Fact]
     public void PanelsFollowTheGameState()
     {
-        GameStateInfo.Singleton.Update(GameState.Startup);
-        BuildCanvas();
-        Engine.Step();
-        int row = 0;
-        foreach (var step in Steps)
+        Step("build the canvas in Startup", () =>
         {
-            var (action, state, active, asked, hiddenActive) = ((string)step[0], (GameState)step[1], (string)step[2], (int)step[3], (bool)step[4]);
-            switch (action)
-            {
-                case "create": break;
-                case "press":
-                    Backend.Press(640, 360); Engine.Step();
-                    Backend.Release(640, 360); Engine.Step();
-                    break;
-                case "close": m_Ui!.Transform.Find("Over")!.SceneObject.GetComponent<OverPanel>()!.BtnClose_Click(); break;
-                default: GameStateInfo.Singleton.Update(Enum.Parse<GameState>(action)); break;
-            }
-            var at = $"row {row++} ({action})";
-            Assert.Equal((at, state), (at, GameStateInfo.Singleton.State));
-            Assert.Equal((at, active), (at, ActivePanels()));
-            Assert.Equal((at, asked), (at, m_ReadyPlayControl!.Asked));
-            Assert.Equal((at, hiddenActive), (at, m_HiddenControl!.SceneObject.ActiveSelf));
-        }
-        Assert.True(m_Ui!.Transform.Find("SharedA")!.SceneObject.ActiveSelf && m_Ui.Transform.Find("SharedB")!.SceneObject.ActiveSelf);
+            GameStateInfo.Singleton.Update(GameState.Startup);
+            BuildCanvas();
+            Engine.Step();
+        });
+        Shows(GameState.Startup, "Default Boot", asked: 0, hiddenActive: true);
+        Enter(GameState.Initial);
+        Shows(GameState.Initial, "Default Initial Shared", asked: 0, hiddenActive: false);
+        PressTheScreen();
+        Shows(GameState.Initial, "Default Initial Shared", asked: 0, hiddenActive: false);
+        Enter(GameState.Ready);
+        Shows(GameState.Ready, "Default ReadyPlay Ready", asked: 1, hiddenActive: false);
+        PressTheScreen();
+        Shows(GameState.Play, "Default ReadyPlay Shared", asked: 1, hiddenActive: false);
+        Enter(GameState.Over);
+        Shows(GameState.Over, "Default Over", asked: 1, hiddenActive: false);
+        Step("the game-over panel is closed", () => m_Ui!.Transform.Find("Over")!.SceneObject.GetComponent<OverPanel>()!.BtnClose_Click());
+        Shows(GameState.Initial, "Default Initial Shared", asked: 1, hiddenActive: false);
+        Enter(GameState.Over);
+        Shows(GameState.Over, "Default Over", asked: 1, hiddenActive: false);
+        Enter(GameState.Restart);
+        Shows(GameState.Restart, "Default", asked: 1, hiddenActive: false);
+        Enter(GameState.Ready);
+        Shows(GameState.Ready, "Default ReadyPlay Ready", asked: 2, hiddenActive: false);
+        Check("both panels that share a rectangle stay active themselves", () =>
+            m_Ui!.Transform.Find("SharedA")!.SceneObject.ActiveSelf && m_Ui.Transform.Find("SharedB")!.SceneObject.ActiveSelf);
     }
 
     [Fact]

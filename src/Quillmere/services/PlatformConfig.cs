@@ -1,0 +1,26 @@
+namespace Brannic.BaseLib.Hub;
+
+/// <summary>How the sharing platforms are configured; the current configuration is whatever was last initialised.</summary>
+public class PlatformConfig
+{
+    static PlatformConfig() => Platform.ProcessState.OnReset(static () => s_PlatformConfig = null);
+
+    public static PlatformConfig? s_PlatformConfig { get; set; }
+
+    public static void Initialize(PlatformConfig? platformConfig) => s_PlatformConfig = platformConfig;
+
+    public TencentConfig TencentConfig { get; set; }
+}
+
+/// <summary>The Tencent side of the configuration: where share results go and the WeChat settings.</summary>
+public struct TencentConfig
+{
+    public Action<TencentResult>? Callback;
+    public WeChatConfig WeChatConfig;
+}
+
+/// <summary>The WeChat settings: the application's WeChat id (configuration; no value is built in).</summary>
+public struct WeChatConfig(string? appID)
+{
+    public string? AppID = appID;
+}
