@@ -33,7 +33,10 @@ public static class Launcher
         {
             RegisterScenes();
             Art.DigitArt.RegisterGlyphSets();
-            Audio.UseDevice();
+            // The scenery pictures and the music are made on worker threads while the loader shows.
+            Art.GameArt.PrepareInBackground();
+            Audio.GameSounds.PrepareMusic();
+            Platform.Audio.UseDevice();
             // A terminal's interrupt or a session's terminate request quits like closing the window.
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);

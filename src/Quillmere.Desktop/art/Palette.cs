@@ -30,6 +30,80 @@ internal static class Palette
     public static readonly Color AmberBottom = Color.FromHex("F57C00");
     public static readonly Color AmberEdge = Color.FromHex("E65100");
 
-    /// <summary>Ropes.</summary>
-    public static readonly Color Bark = Color.FromHex("5D4037");
+    // Ropes of the demo take the bark colour of the scenery below.
+
+    // The frog.
+    public static readonly Color FrogLight = Color.FromHex("C4F27A");
+    public static readonly Color Frog = Color.FromHex("6CCB4B");
+    public static readonly Color FrogDark = Color.FromHex("3A9A3E");
+    public static readonly Color FrogEdge = Color.FromHex("1D5A2C");
+    public static readonly Color FrogBelly = Color.FromHex("FBF8D2");
+    public static readonly Color FrogBellyShade = Color.FromHex("DDE9A0");
+    public static readonly Color FrogSpot = Color.FromHex("2E8A3A");
+    public static readonly Color Blush = Color.FromHex("FF8FA3");
+    public static readonly Color EyeWhite = Color.FromHex("FFFFFF");
+    public static readonly Color EyeShade = Color.FromHex("DCE8EE");
+    public static readonly Color Pupil = Color.FromHex("1E2533");
+    public static readonly Color Mouth = Color.FromHex("8C2A3A");
+    public static readonly Color Tongue = Color.FromHex("FF7D93");
+
+    // The cradles: ball, nail and rope.
+    public static readonly Color BallLight = Color.FromHex("FFE2A8");
+    public static readonly Color Ball = Color.FromHex("FF8A3D");
+    public static readonly Color BallDark = Color.FromHex("E0502A");
+    public static readonly Color BallEdge = Color.FromHex("7A2A12");
+    public static readonly Color Brass = Color.FromHex("F2C14E");
+    public static readonly Color BrassLight = Color.FromHex("FFF1B8");
+    public static readonly Color BrassDark = Color.FromHex("B7812A");
+    public static readonly Color BrassEdge = Color.FromHex("5E3B12");
+    public static readonly Color Wood = Color.FromHex("B97A45");
+    public static readonly Color WoodLight = Color.FromHex("E2AE74");
+    public static readonly Color WoodDark = Color.FromHex("8A5430");
+    public static readonly Color WoodEdge = Color.FromHex("4A2A16");
+    public static readonly Color Rope = Color.FromHex("D9B77E");
+    public static readonly Color RopeShade = Color.FromHex("8F6A3A");
+    public static readonly Color Sparkle = Color.FromHex("FFE066");
+
+    // The scenery: sky, clouds, hills, water, reeds, the start stump.
+    public static readonly Color SkyTop = Color.FromHex("4FB3E8");
+    public static readonly Color Cloud = Color.FromHex("FFFFFF");
+    public static readonly Color CloudShade = Color.FromHex("D3E9F6");
+    public static readonly Color CloudEdge = Color.FromHex("A9CDE6");
+    public static readonly Color HillFar = Color.FromHex("A6DCC4");
+    public static readonly Color HillFarShade = Color.FromHex("8CCBB3");
+    public static readonly Color Hill = Color.FromHex("86CF79");
+    public static readonly Color HillShade = Color.FromHex("5FB462");
+    public static readonly Color Tree = Color.FromHex("56AE5E");
+    public static readonly Color TreeLight = Color.FromHex("8FD57A");
+    public static readonly Color WaterLight = Color.FromHex("8BE3EA");
+    public static readonly Color Water = Color.FromHex("3DB7D6");
+    public static readonly Color WaterDeep = Color.FromHex("1F78A8");
+    public static readonly Color Foam = Color.FromHex("F0FDFF");
+    public static readonly Color ReedLight = Color.FromHex("A6E06A");
+    public static readonly Color Reed = Color.FromHex("5DB24A");
+    public static readonly Color ReedDark = Color.FromHex("337F3A");
+    public static readonly Color ReedEdge = Color.FromHex("1E4F2A");
+    public static readonly Color Cattail = Color.FromHex("8A5532");
+    public static readonly Color CattailLight = Color.FromHex("C58A55");
+    public static readonly Color Bark = Color.FromHex("93603A");
+    public static readonly Color BarkLight = Color.FromHex("BE8656");
+    public static readonly Color BarkDark = Color.FromHex("5F3A22");
+    public static readonly Color CutWood = Color.FromHex("F3D29A");
+    public static readonly Color CutWoodDark = Color.FromHex("D7A766");
+    public static readonly Color Moss = Color.FromHex("6CC04A");
+    public static readonly Color MossLight = Color.FromHex("B5EB7A");
+    public static readonly Color MossDark = Color.FromHex("3E8E3A");
+
+    // The boards and buttons of the UI.
+    public static readonly Color BoardLight = Color.FromHex("FFFAEC");
+    public static readonly Color Board = Color.FromHex("F8E7BE");
+    public static readonly Color BoardDark = Color.FromHex("E9C98C");
+    public static readonly Color BoardEdge = Color.FromHex("7A4A22");
+    public static readonly Color RibbonLight = Color.FromHex("FFA88C");
+    public static readonly Color Ribbon = Color.FromHex("FF6B5B");
+    public static readonly Color RibbonDark = Color.FromHex("D9433C");
+    public static readonly Color RibbonEdge = Color.FromHex("7E1F1B");
+    public static readonly Color ButtonGreen = Color.FromHex("5CCB4E");
+    public static readonly Color ButtonOrange = Color.FromHex("FFA733");
+    public static readonly Color ButtonBlue = Color.FromHex("3FA9F5");
 }

@@ -34,6 +34,8 @@ public class DrawTrajectory : Behaviour, IInfoObserver<ScoreInfo>, ISubscriber
     private readonly RemoteSetting<float> m_TrajectoryShowDurationSetting = new("TrajectoryShowDuration", 600f);
     private readonly RemoteSetting<int> m_TrajectoryShowCountInRoundSetting = new("TrajectoryShowCountInRound", 10);
 
+    static DrawTrajectory() => ProcessState.OnReset(static () => s_Singleton = null);
+
     /// <summary>The last created drawer, or null.</summary>
     public static DrawTrajectory? Singleton => s_Singleton;
 
@@ -155,5 +157,4 @@ public class DrawTrajectory : Behaviour, IInfoObserver<ScoreInfo>, ISubscriber
     /// <summary>Hides the line, whatever the fade rule says.</summary>
     public void StopDraw() => PolylineEx.StopDraw(Trajectory);
 
-    static DrawTrajectory() => ProcessState.OnReset(static () => s_Singleton = null);
 }

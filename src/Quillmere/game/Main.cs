@@ -31,6 +31,8 @@ public partial class Main : GameMain
 
     private static bool s_LevelStartedSent;
 
+    static Main() => ProcessState.OnReset(static () => s_LevelStartedSent = false);
+
     private int m_CenterCount;
     private int m_CenterScore;
     private Vector3 m_MouseDown;
@@ -259,6 +261,4 @@ public partial class Main : GameMain
         try { TrackTool.Off(); }
         catch (Exception e) { Log.Write(e); }
     }
-
-    static Main() => ProcessState.OnReset(static () => s_LevelStartedSent = false);
 }

@@ -14,6 +14,8 @@ public sealed class ReincarnateInfo : ObservableInfo<ReincarnateInfo>
     private static ReincarnateInfo? s_Singleton;
     private uint m_Count;
 
+    static ReincarnateInfo() => ProcessState.OnReset(static () => s_Singleton = null);
+
     private ReincarnateInfo()
     {
         CreateSubscription(this);
@@ -47,6 +49,4 @@ public sealed class ReincarnateInfo : ObservableInfo<ReincarnateInfo>
         Prefs.SetInt(c_PrefsKey, (int)count);
         UpdateObservable(this, false);
     }
-
-    static ReincarnateInfo() => ProcessState.OnReset(static () => s_Singleton = null);
 }

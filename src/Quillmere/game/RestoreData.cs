@@ -12,6 +12,8 @@ public sealed class RestoreData
     private SceneObject? m_LastBall;
     private SceneObject? m_LastCradle;
 
+    static RestoreData() => ProcessState.OnReset(static () => s_Singleton = null);
+
     private RestoreData() { }
 
     /// <summary>The one instance, created on first use and never replaced.</summary>
@@ -41,6 +43,4 @@ public sealed class RestoreData
     public Vector3 GetLastCradlePos() => PositionOf(LastCradle);
 
     private static Vector3 PositionOf(SceneObject? obj) => obj is null ? Constants.sr_Vec3_Invalid : obj.Transform.Position;
-
-    static RestoreData() => ProcessState.OnReset(static () => s_Singleton = null);
 }

@@ -8,7 +8,7 @@ namespace Quillmere.Tests.Game;
 /// <summary>
 /// The real game on the headless engine: the loader scene, which loads "Main" as the executable registers it, real
 /// physics and scripted pointer input in screen pixels (bottom-left origin). The fixture waits until the game is in
-/// its initial state. Steps fail with what they waited for and the frame they gave up at.
+/// its initial state.
 /// </summary>
 public abstract class MainSceneTest : GameTest
 {
@@ -20,7 +20,8 @@ public abstract class MainSceneTest : GameTest
         Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets();
         Engine.Start(Backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof(GameMain).Assembly, typeof(Launcher).Assembly);
         Engine.BindToCurrentThread();
-        Until("the game is initial", () => GameStateInfo.Singleton.State == GameState.Initial && CradleContainer.sr_Cradles.Count > 0);
+        Until("the loader brings up the game in its initial state",
+            () => GameStateInfo.Singleton.State == GameState.Initial && CradleContainer.sr_Cradles.Count > 0, c_MaxFrames);
     }
 
     protected static GameState State => GameStateInfo.Singleton.State;
@@ -30,12 +31,8 @@ public abstract class MainSceneTest : GameTest
     protected static Camera Camera => Running.MainCamera ?? throw new InvalidOperationException("no main camera");
     protected static IReadOnlyList<CradleContainer> Row => CradleContainer.sr_Cradles;
 
-    /// <summary>Runs frames.</summary>
-    protected static void Step(int frames = 1) => Engine.Step(frames);
-
-    /// <summary>Runs frames until the condition holds, within the fixture's frame budget unless told.</summary>
-    protected static new void Until(string what, Func<bool> condition, int maxFrames = c_MaxFrames) =>
-        Platform.Testing.HeadlessTest.Until(what, condition, maxFrames);
+    /// <summary>Frames any wait of these tests may take: twenty seconds of game time.</summary>
+    protected const int c_Patience = c_MaxFrames;
 
     /// <summary>The screen pixel of a world point through the main camera.</summary>
     protected static Vector2 ScreenOf(Vector3 world)
@@ -48,9 +45,9 @@ public abstract class MainSceneTest : GameTest
     protected void Click(Vector2 screen)
     {
         Backend.Press(screen.X, screen.Y);
-        Step();
+        Engine.Step();
         Backend.Release(screen.X, screen.Y);
-        Step();
+        Engine.Step();
     }
 
     /// <summary>Presses the game at a world point, drags by <paramref name="drag"/> world units over a few frames and releases.</summary>
@@ -59,15 +56,15 @@ public abstract class MainSceneTest : GameTest
         var start = ScreenOf(from);
         var end = ScreenOf(from + new Vector3(drag, 0f));
         Backend.Press(start.X, start.Y);
-        Step();
+        Engine.Step();
         for (int i = 1; i <= dragFrames; i++)
         {
             var p = Vector2.Lerp(start, end, i / (float)dragFrames);
             Backend.MovePointer(p.X, p.Y);
-            Step();
+            Engine.Step();
         }
         Backend.Release(end.X, end.Y);
-        Step();
+        Engine.Step();
     }
 
     /// <summary>Draws of the row picked at a fraction of each range: 0.5 hangs every cradle in the middle of its range.</summary>
@@ -87,7 +84,7 @@ public abstract class MainSceneTest : GameTest
         float top = ball.Transform.Position.Y + Basis.c_Ratius_Cradle * cradle.m_Scale;
         Frog.Transform.Position = new Vector3(ball.Transform.Position.X + dx, top + Frog.GetComponent<BoxCollider2D>()!.Size.Y / 2f + 0.3f, 0f);
         FrogBody.Velocity = Vector2.Zero;
-        Until($"the frog has landed on cradle {cradle.m_CradleNo}", () => Basis.FrogInPlace && RestoreData.Singleton.LastBall == ball);
+        Until($"the frog lands on cradle {cradle.m_CradleNo}", () => Basis.FrogInPlace && RestoreData.Singleton.LastBall == ball, c_MaxFrames);
     }
 
     /// <summary>The silent output's plays since the last <see cref="Heard"/> call, as the players and entries that played.</summary>
@@ -118,13 +115,22 @@ public abstract class MainSceneTest : GameTest
         [.. Platform.Services.AnalyticsService.Sent.Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
             .Where(e => e.GetProperty("event").GetString() == "progression" && e.GetProperty("status").GetString() == status)];
 
+    /// <summary>The screen centre of a UI object.</summary>
+    protected static Vector2 CentreOf(string uiObject)
+    {
+        var corners = (SceneObject.Find(uiObject) ?? throw new InvalidOperationException($"no {uiObject}")).GetComponent<RectTransform>()!.GetWorldCorners();
+        return (new Vector2(corners[0].X, corners[0].Y) + new Vector2(corners[2].X, corners[2].Y)) / 2f;
+    }
+
     /// <summary>Starts a game from the initial state with the start button and waits until the frog is ready on the platform.</summary>
     protected void StartGame()
     {
-        var button = SceneObject.Find("BtnStart") ?? throw new InvalidOperationException("no start button");
-        var corners = button.GetComponent<RectTransform>()!.GetWorldCorners();
-        Click((new Vector2(corners[0].X, corners[0].Y) + new Vector2(corners[2].X, corners[2].Y)) / 2f);
-        Until("the frog is ready on the platform", () => State == GameState.Ready);
-        Until("the camera has settled", () => MathF.Abs(Camera.Transform.Position.X - (Frog.Transform.Position.X + 7.5f)) < 0.01f);
+        Click(CentreOf("BtnStart"));
+        Until("the frog is ready on the platform", () => State == GameState.Ready, c_MaxFrames);
+        Settle();
     }
+
+    /// <summary>Waits until the camera has come to rest on its target, so that a drag's world points do not slide.</summary>
+    protected static void Settle() =>
+        Until("the camera comes to rest on the frog", () => MathF.Abs(Camera.Transform.Position.X - (Frog.Transform.Position.X + 7.5f)) < 0.01f, c_MaxFrames);
 }

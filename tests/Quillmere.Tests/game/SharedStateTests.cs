@@ -50,9 +50,9 @@ public sealed class SharedStateTests : GameTest
         ReincarnateInfo.Singleton.TakeOne();
         Assert.Equal([0u, 3u, 2u], counts);
 
+        // A new start of the application: every process-wide value back to its first, the data left on disk.
         ProcessState.ResetAll();
         Storage.OverridePersistentDataPath(DataDir);
-        Prefs.Reload();
         Assert.Equal(2u, ReincarnateInfo.Singleton.Count);
     }
 

@@ -28,10 +28,11 @@ internal static class AudioBuilder
         var music = musicObj.AddComponent<AudioSource>();
         music.PlayOnAwake = false;
         music.Loop = true;
-        music.Clip = MainSounds.Music;
         music.Volume = 0f;
+        if (MainSounds.TryGetMusic(out var rendered)) { music.Clip = rendered; }
         var musicPlayer = musicObj.AddComponent<BackgroundAudio>();
         musicPlayer.AudioBackground = music;
+        musicObj.AddComponent<MusicArrival>().Source = music;
 
         var clickObj = MainParts.Child(sounds, "Clicks");
         var clicks = clickObj.AddComponent<UIAudioPlayer>();

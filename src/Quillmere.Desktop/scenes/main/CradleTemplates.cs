@@ -9,7 +9,7 @@ namespace Quillmere.Desktop.SceneBuilders;
 /// <param name="StorePosition">Where the template waits: far left of and above the start, so that neither the frog,
 /// the follow camera nor its boundary triggers ever come near it, and nothing falls onto it.</param>
 /// <param name="RopeLength">The template's rope; every clone draws its own length before its first frame.</param>
-/// <param name="NailSize">Width of the nail's pin head; its capsule is half again as tall.</param>
+/// <param name="NailSize">Width of the nail's capsule, which is half again as tall; its picture (pin head and bracket) is wider.</param>
 /// <param name="BallMass">The ball's mass: light enough that a landing frog swings it, heavy enough to hold it.</param>
 /// <param name="BallDrag">Linear drag of the ball, so that a swing dies down within a few seconds.</param>
 /// <param name="NailMass">The nail's mass: well above the ball's, so that the frozen nail does not give way to the rope.</param>
@@ -26,7 +26,7 @@ internal sealed record RopeCradleDefinition(
     float NailMass = 10f,
     int NailLayer = 0,
     int BallLayer = 0,
-    float RopeWidth = 0.07f,
+    float RopeWidth = CradleArt.RopeWidth,
     int SortingOrder = 10)
 {
     /// <summary>The default place of the template.</summary>
@@ -53,6 +53,9 @@ internal sealed record RopeCradleHandles(
 /// </summary>
 internal static class CradleTemplates
 {
+    /// <summary>The nail's picture per unit of its collider's width: the pin head covers the collider, the bracket reaches beyond.</summary>
+    private const float c_NailPicture = 2.5f;
+
     public static RopeCradleHandles BuildRopeCradle(RopeCradleDefinition? definition = null)
     {
         var d = definition ?? new RopeCradleDefinition();
@@ -65,8 +68,8 @@ internal static class CradleTemplates
         var line = root.AddComponent<LineRenderer>();
         line.StartWidth = d.RopeWidth;
         line.EndWidth = d.RopeWidth;
-        line.StartColor = Palette.Night;
-        line.EndColor = Palette.Night;
+        line.StartColor = CradleArt.RopeShadeColour;
+        line.EndColor = CradleArt.RopeShadeColour;
         line.RoundCaps = true;
         line.SortingOrder = d.SortingOrder;
         line.PositionCount = 0;
@@ -79,7 +82,7 @@ internal static class CradleTemplates
         var nailShape = nail.AddComponent<CapsuleCollider2D>();
         nailShape.Size = new Vector2(d.NailSize, d.NailSize * 1.5f);
         nail.AddComponent<NailEnterLife>();
-        Picture(nail, DemoArt.Nail(), new Vector2(d.NailSize, d.NailSize) * 1.4f, d.SortingOrder + 2);
+        Picture(nail, CradleArt.Nail(d.NailSize * c_NailPicture), d.SortingOrder + 2);
 
         float diameter = 2f * Basis.c_Ratius_Cradle;
         var ballBody = ball.AddComponent<Rigidbody2D>();
@@ -92,7 +95,7 @@ internal static class CradleTemplates
         rope.ConnectedBody = nailBody;
         rope.ConnectedAnchor = Vector2.Zero;
         rope.Distance = d.RopeLength;
-        Picture(ball, DemoArt.Ball(Palette.Cream, Palette.Night), new Vector2(diameter, diameter), d.SortingOrder + 1);
+        Picture(ball, CradleArt.Ball(diameter), d.SortingOrder + 1);
 
         var flow = root.AddComponent<CradleFlow>();
         root.AddComponent<RopeLife>();
@@ -107,11 +110,10 @@ internal static class CradleTemplates
         return child;
     }
 
-    private static void Picture(SceneObject owner, Sprite sprite, Vector2 size, int order)
+    private static void Picture(SceneObject owner, Sprite sprite, int order)
     {
         var renderer = owner.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.Size = size;
         renderer.SortingOrder = order;
     }
 }

@@ -1,17 +1,33 @@
 using System.Numerics;
 using Platform;
+using Quillmere.Desktop.Art;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
-/// <summary>The scenery behind and below the play: a sky over the whole view and water along its bottom edge.</summary>
-internal sealed record SceneryDefinition(float WaterHeight = 1.6f, int SkyOrder = -100, int WaterOrder = 40);
+/// <summary>
+/// The scenery behind and below the play, each band with its drawing order and the share of the camera's travel it
+/// follows: sky, clouds, far hills, the water along the bottom edge and the reeds in front of it.
+/// </summary>
+internal sealed record SceneryDefinition(
+    float CloudsTop = 5.6f,
+    float HillsBottom = -4.3f,
+    int SkyOrder = -100,
+    int CloudsOrder = -90,
+    int HillsOrder = -80,
+    int WaterOrder = 15,
+    int ReedsOrder = 45,
+    float CloudsDepth = 0.08f,
+    float HillsDepth = 0.25f,
+    float WaterDepth = 1f,
+    float ReedsDepth = 1.2f);
 
 /// <summary>What <see cref="SceneryBuilder.Build"/> made.</summary>
-internal sealed record SceneryHandles(SpriteRenderer Sky, SpriteRenderer Water);
+internal sealed record SceneryHandles(SpriteRenderer Sky, ParallaxBand Clouds, ParallaxBand Hills, ParallaxBand Water, ParallaxBand Reeds);
 
 /// <summary>
-/// The scenery under the camera. The water drawn along the view's bottom edge stands where the floor would be seen;
-/// it is a picture only, so a falling frog sinks out of the view before it meets the floor below.
+/// The scenery under the camera. The water and reeds drawn along the view's bottom edge stand where the floor would be
+/// seen; they are pictures only, so a falling frog sinks out of the view before it meets the floor below. The water
+/// lies behind the cradles and the frog, the reeds in front.
 /// </summary>
 internal static class SceneryBuilder
 {
@@ -23,8 +39,28 @@ internal static class SceneryBuilder
         var skyObj = MainParts.Child(camera, "Sky", new Vector3(0f, 0f, 20f));
         var sky = MainParts.Picture(skyObj, MainArt.Sky(), new Vector2(width, 2f * halfHeight + 2f), d.SkyOrder);
 
-        var waterObj = MainParts.Child(camera, "Water", new Vector3(0f, -halfHeight + d.WaterHeight / 2f, 10f));
-        var water = MainParts.Picture(waterObj, MainArt.Water(), new Vector2(width, d.WaterHeight), d.WaterOrder);
-        return new SceneryHandles(sky, water);
+        var clouds = MainArt.Clouds();
+        var hills = MainArt.FarHills();
+        var water = MainArt.Water();
+        var reeds = MainArt.Reeds();
+        return new SceneryHandles(
+            sky,
+            Band(camera, "Clouds", clouds, width, d.CloudsTop - clouds.WorldHeight / 2f, d.CloudsOrder, d.CloudsDepth),
+            Band(camera, "Hills", hills, width, d.HillsBottom + hills.WorldHeight / 2f, d.HillsOrder, d.HillsDepth),
+            Band(camera, "Water", water, width, -halfHeight + water.WorldHeight / 2f, d.WaterOrder, d.WaterDepth),
+            Band(camera, "Reeds", reeds, width, -halfHeight + reeds.WorldHeight / 2f, d.ReedsOrder, d.ReedsDepth));
+    }
+
+    private static ParallaxBand Band(Camera camera, string name, SceneryStrip strip, float width, float y, int order, float depth)
+    {
+        var obj = MainParts.Child(camera, name, new Vector3(0f, y, 10f));
+        var renderer = MainParts.Picture(obj, strip.Sprite, new Vector2(width, strip.WorldHeight), order);
+        renderer.Material = new Material();
+        var band = obj.AddComponent<ParallaxBand>();
+        band.Camera = camera;
+        band.Renderer = renderer;
+        band.Depth = depth;
+        band.RepeatWidth = strip.WorldWidth;
+        return band;
     }
 }

@@ -24,13 +24,13 @@ internal static class SettingsBuilder
         var size = new Vector2(d.ButtonSize, d.ButtonSize);
 
         var audioSwitch = UiParts.Switch(strip, "ToggleAudio", size, new Vector2(-d.Margin, -d.Margin),
-            MainArt.Icon(Color.FromHex("3FB35A")), MainArt.Icon(Color.FromHex("C0504D")));
+            Palette.ButtonBlue, MainArt.SoundOnIcon(), MainArt.SoundOffIcon());
         var audio = audioSwitch.SceneObject.AddComponent<ToggleAudio>();
         audio.TogAudio = audioSwitch;
         ToggleEx.Bind(audioSwitch, audio.OnToggleValueChanged);
 
         var trajectorySwitch = UiParts.Switch(strip, "ToggleTrajectory", size, new Vector2(-2f * d.Margin - d.ButtonSize, -d.Margin),
-            MainArt.Icon(Color.FromHex("4A78B8")), MainArt.Icon(Color.FromHex("8F7F6C")));
+            Palette.ButtonBlue, MainArt.TrajectoryIcon(), MainArt.TrajectoryIcon());
         var trajectory = trajectorySwitch.SceneObject.AddComponent<ToggleTrajectory>();
         trajectory.TogTrajectory = trajectorySwitch;
         ToggleEx.Bind(trajectorySwitch, trajectory.OnToggleValueChanged);

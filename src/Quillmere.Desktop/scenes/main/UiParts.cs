@@ -54,16 +54,24 @@ internal static class UiParts
         return button;
     }
 
-    /// <summary>A round switch with an icon for each state (the on icon drawn only while on).</summary>
-    public static Toggle Switch(Component parent, string name, Vector2 size, Vector2 position, Sprite offIcon, Sprite onIcon)
+    /// <summary>
+    /// A square switch on a button face, with one icon while off and another (and a greyed face) while on; its
+    /// value changes are bound by the caller.
+    /// </summary>
+    public static Toggle Switch(Component parent, string name, Vector2 size, Vector2 position, Color face, Sprite offIcon, Sprite onIcon)
     {
         var rt = UIRect.Create(parent, name, AnchorPreset.TopRight, size: size, position: position);
-        rt.SceneObject.AddComponent<UIImage>().Sprite = offIcon;
+        var faceImage = rt.SceneObject.AddComponent<UIImage>();
+        faceImage.Sprite = MainArt.Button((int)size.X, (int)size.Y, face);
         var toggle = rt.SceneObject.AddComponent<Toggle>();
-        var on = UIRect.Create(rt, "On", AnchorPreset.StretchFull).SceneObject.AddComponent<UIImage>();
-        on.Sprite = onIcon;
-        on.RaycastTarget = false;
-        toggle.Graphic = on;
+        var icon = UIRect.Create(rt, "Icon", AnchorPreset.StretchFull, size: -size * 0.3f).SceneObject.AddComponent<UIImage>();
+        icon.RaycastTarget = false;
+        var look = rt.SceneObject.AddComponent<SwitchLook>();
+        look.Toggle = toggle;
+        look.Face = faceImage;
+        look.Icon = icon;
+        look.OffIcon = offIcon;
+        look.OnIcon = onIcon;
         return toggle;
     }
 }

@@ -59,13 +59,16 @@ public partial class CradleContainer : Container
     /// <summary>Clones the rope cradle's template at <paramref name="pos"/>.</summary>
     public override void Instantiate(Vector3 pos) => Instantiate(sr_Resouce, pos);
 
-    /// <summary>Extra room on the sides; the rope cradle needs none.</summary>
+    /// <summary>Kind set-up before the scale is drawn; it changes nothing the scale choice reads.</summary>
     protected virtual void InitScale() { }
 
+    /// <summary>Extra room on the left and right (<see cref="b_Coverage_Left"/>, <see cref="b_Coverage_Right"/>); the rope cradle needs none.</summary>
     protected virtual void InitCoverage() { }
 
+    /// <summary>Whether the cradle may stand in a continuous stretch (<see cref="b_CanContinuous"/>); the rope cradle may.</summary>
     protected virtual void InitContinuous() { }
 
+    /// <summary>Whether the ball swings (<see cref="b_IsSwing"/>), which keeps neighbours farther; the rope cradle's does.</summary>
     protected virtual void InitSwing() { }
 
     /// <summary>Keeps the behaviour component of the cloned cradle.</summary>

@@ -14,6 +14,29 @@ public class CradleBehaviourTests : CradleFixture
     private static float RopeLength(SceneObject cradle) =>
         Vector3.Distance(Part(cradle, Basis.c_NailName).Position, Part(cradle, Basis.c_BallName).Position);
 
+    [Fact]
+    public void TheTemplateIsWhatTheRowAndTheBoundariesNeed()
+    {
+        Check("found by the row under its name", () => CradleContainer.sr_Resouce == Template.Root && Template.Root.Name == CradleContainer.c_ResourceName);
+        Check("its nail is a dynamic body with its position frozen and a capsule", () =>
+        {
+            Assert.Same(Template.Root.Transform, Template.Nail.Transform.Parent);
+            Assert.Equal(RigidbodyType2D.Dynamic, Template.NailBody.BodyType);
+            Assert.Equal(Basis.c_InitConstraint_Nail, Template.NailBody.Constraints);
+            Assert.NotNull(Template.Nail.GetComponent<CapsuleCollider2D>());
+            Assert.NotNull(Template.Nail.GetComponent<NailEnterLife>());
+        });
+        Check("its ball hangs from the nail with its rotation frozen", () =>
+        {
+            Assert.Same(Template.Root.Transform, Template.Ball.Transform.Parent);
+            Assert.Equal(Basis.c_InitConstraint_Ball, Template.BallBody.Constraints);
+            Assert.Equal(Basis.c_Ratius_Cradle, Template.Ball.GetComponent<CircleCollider2D>()!.Radius);
+            Assert.Same(Template.NailBody, Template.Rope.ConnectedBody);
+        });
+        Check("it waits far from the game with its rope hidden", () =>
+            !Template.Line.Enabled && Template.Root.Transform.Position.Length() > 100f && Template.Root.GetComponent<RopeLife>() is not null);
+    }
+
     [Theory]
     [InlineData(4.5f, 3f, 9.5f)]
     [InlineData(3.5f, 2f, 8.5f)]

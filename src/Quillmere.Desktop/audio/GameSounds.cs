@@ -1,0 +1,176 @@
+using Platform;
+using Quillmere.Desktop.Sounds;
+
+namespace Quillmere.Desktop.Audio;
+
+/// <summary>
+/// The game's sounds, synthesized on first use and kept: landing tones that climb with the centre streak (entry 0 a
+/// plain landing, entries 1 to 5 rising notes of the major chord), the jump, the platform landing, the fall, the UI
+/// click and the looping music. The music takes a moment to render, so <see cref="PrepareMusic"/> starts it on a
+/// worker thread and <see cref="TryGetMusic"/> asks without waiting; <see cref="Music"/> waits for it. Safe to use
+/// from several threads.
+/// </summary>
+public static class GameSounds
+{
+    /// <summary>The number of landing entries (0 to 5).</summary>
+    public const int c_LandingEntries = 6;
+
+    private const int c_Rate = Synth.DefaultSampleRate;
+    private const float c_Peak = 0.8f;
+
+    /// <summary>The main note of each landing entry, in hertz: a soft low note, then C5, E5, G5, C6 and E6.</summary>
+    private static readonly float[] sr_LandingPitch = [Pitch.Of("G4"), Pitch.Of("C5"), Pitch.Of("E5"), Pitch.Of("G5"), Pitch.Of("C6"), Pitch.Of("E6")];
+
+    private static readonly Lazy<AudioClip>[] sr_Landings = CreateLandings();
+    private static readonly Lazy<AudioClip> sr_Jump = new(() => Make("Jump", JumpSamples()));
+    private static readonly Lazy<AudioClip> sr_PlatformLand = new(() => Make("PlatformLand", PlatformSamples()));
+    // The fall is long and steady, so it is made quieter at its peak to sit at the loudness of the short sounds.
+    private static readonly Lazy<AudioClip> sr_Fall = new(() => Make("Fall", FallSamples(), 0.6f));
+    private static readonly Lock s_MusicLock = new();
+    private static Task<AudioClip>? s_Music;
+
+    /// <summary>The main pitch, in hertz, of a landing entry.</summary>
+    public static float LandingPitch(int entry) => sr_LandingPitch[CheckEntry(entry)];
+
+    /// <summary>The landing sound of an entry: 0 a plain landing, 1 to 5 ever higher bright notes for a growing centre streak.</summary>
+    public static AudioClip Landing(int entry) => sr_Landings[CheckEntry(entry)].Value;
+
+    /// <summary>The launch: a springy rising "boing".</summary>
+    public static AudioClip Jump => sr_Jump.Value;
+
+    /// <summary>A landing on the start platform: a soft wooden knock.</summary>
+    public static AudioClip PlatformLand => sr_PlatformLand.Value;
+
+    /// <summary>The fall: a falling whistle, then a splash with bubbles.</summary>
+    public static AudioClip Fall => sr_Fall.Value;
+
+    /// <summary>A button press.</summary>
+    public static AudioClip Click => SoundBank.Click;
+
+    /// <summary>Starts rendering the music on a worker thread (once); the task gives the clip.</summary>
+    public static Task<AudioClip> PrepareMusic()
+    {
+        lock (s_MusicLock)
+        {
+            return s_Music ??= Task.Run(() => AudioClip.Create("Music", MusicSynth.Render(), 1, c_Rate, streamed: true));
+        }
+    }
+
+    /// <summary>The music when it has been rendered; otherwise false (and rendering starts, if it had not).</summary>
+    public static bool TryGetMusic(out AudioClip? clip)
+    {
+        var task = PrepareMusic();
+        clip = task.IsCompletedSuccessfully ? task.Result : null;
+        return clip is not null;
+    }
+
+    /// <summary>The looping music (about 27 seconds), waiting for it to be rendered when it is not yet.</summary>
+    public static AudioClip Music => PrepareMusic().GetAwaiter().GetResult();
+
+    private static int CheckEntry(int entry)
+    {
+        if ((uint)entry >= c_LandingEntries) { throw new ArgumentOutOfRangeException(nameof(entry), entry, $"landing entries are 0 to {c_LandingEntries - 1}"); }
+        return entry;
+    }
+
+    private static Lazy<AudioClip>[] CreateLandings()
+    {
+        var clips = new Lazy<AudioClip>[c_LandingEntries];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            int entry = i;
+            clips[i] = new Lazy<AudioClip>(() => Make("Landing" + entry, LandingSamples(entry)));
+        }
+        return clips;
+    }
+
+    /// <summary>
+    /// Entry 0: a soft round "bop" that dips a little. Entries 1 to 5: a mallet note with its octave shimmering above
+    /// and a quick grace note a fourth below leading in; higher entries ring a little longer and brighter.
+    /// </summary>
+    private static float[] LandingSamples(int entry)
+    {
+        float f = sr_LandingPitch[entry];
+        if (entry == 0)
+        {
+            var bop = Synth.Sweep(Waveform.Sine, f * 1.05f, f * 0.8f, 0.16f, SweepCurve.Exponential);
+            var thud = Voices.Noise(0.08f, 900f, 0.002f, 0.02f, 3);
+            for (int i = 0; i < bop.Length; i++) { bop[i] *= MathF.Exp(-i / (float)c_Rate / 0.05f) * Voices.Edges(i, bop.Length, 0.003f); }
+            return Synth.Mix(bop, Scaled(thud, 0.5f));
+        }
+        float ring = 0.3f + 0.04f * entry;
+        int grace = Voices.Frames(0.04f);
+        var s = new float[grace + Voices.Frames(ring)];
+        Synth.MixInto(s, Voices.Mallet(f * 0.75f, 0.07f, 0.03f), 0, 0.45f);
+        Synth.MixInto(s, Voices.Mallet(f, ring, 0.12f + 0.02f * entry), grace, 1f);
+        Synth.MixInto(s, Voices.Mallet(f * 2f, ring, 0.06f + 0.015f * entry), grace, 0.18f + 0.04f * entry);
+        Synth.MixInto(s, Voices.Pluck(f * 1.5f, ring * 0.6f), grace, 0.12f);
+        return s;
+    }
+
+    /// <summary>A rising sine "boing" with a wobble, over a puff of air.</summary>
+    private static float[] JumpSamples()
+    {
+        var s = Synth.Sweep(Waveform.Sine, 240f, 700f, 0.2f, SweepCurve.Exponential);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)c_Rate;
+            s[i] *= (1f + 0.25f * MathF.Sin(2f * MathF.PI * 28f * t)) * MathF.Exp(-t / 0.09f) * Voices.Edges(i, s.Length, 0.004f);
+        }
+        var octave = Synth.Sweep(Waveform.Triangle, 480f, 1400f, 0.2f, SweepCurve.Exponential, 0.2f, new Envelope(0.004f, 0.08f, 0.1f, 0.05f));
+        var puff = Voices.Noise(0.14f, 1800f, 0.01f, 0.04f, 5);
+        return Synth.Mix(s, octave, Scaled(puff, 0.35f));
+    }
+
+    /// <summary>A wooden knock: a low body thump, a hollow higher knock and a short click of noise.</summary>
+    private static float[] PlatformSamples()
+    {
+        var body = Synth.Sweep(Waveform.Sine, 190f, 120f, 0.2f, SweepCurve.Exponential);
+        var knock = Synth.Tone(Waveform.Sine, 520f, 0.2f);
+        for (int i = 0; i < body.Length; i++)
+        {
+            float t = i / (float)c_Rate;
+            float edges = Voices.Edges(i, body.Length, 0.002f);
+            body[i] *= MathF.Exp(-t / 0.06f) * edges;
+            knock[i] *= 0.35f * MathF.Exp(-t / 0.025f) * edges;
+        }
+        var click = Voices.Noise(0.05f, 2500f, 0.001f, 0.008f, 9);
+        return Synth.Mix(body, knock, Scaled(click, 0.4f));
+    }
+
+    /// <summary>A whistle falling with a wobble, then a splash of noise and a few rising bubbles.</summary>
+    private static float[] FallSamples()
+    {
+        const float whistle = 0.75f;
+        var fall = Synth.Sweep(Waveform.Sine, 1300f, 330f, whistle, SweepCurve.Exponential);
+        for (int i = 0; i < fall.Length; i++)
+        {
+            float t = i / (float)c_Rate;
+            fall[i] *= 0.5f * (1f + 0.15f * MathF.Sin(2f * MathF.PI * 7f * t)) * Voices.Edges(i, fall.Length, 0.03f, 0.08f);
+        }
+        var s = new float[Voices.Frames(whistle + 0.7f)];
+        Synth.MixInto(s, fall);
+        int splash = Voices.Frames(whistle - 0.02f);
+        Synth.MixInto(s, Voices.Noise(0.6f, 2200f, 0.006f, 0.14f, 13), splash, 1.1f);
+        Synth.MixInto(s, Voices.Noise(0.35f, 500f, 0.004f, 0.08f, 17), splash, 1.4f);
+        (float At, float From, float To)[] bubbles = [(0.08f, 380f, 760f), (0.17f, 520f, 980f), (0.27f, 440f, 880f), (0.36f, 620f, 1150f)];
+        foreach (var (at, from, to) in bubbles)
+        {
+            var bubble = Synth.Sweep(Waveform.Sine, from, to, 0.07f, SweepCurve.Exponential, 0.3f, new Envelope(0.005f, 0.03f, 0.4f, 0.03f));
+            Synth.MixInto(s, bubble, splash + Voices.Frames(at));
+        }
+        return s;
+    }
+
+    private static float[] Scaled(float[] s, float gain)
+    {
+        for (int i = 0; i < s.Length; i++) { s[i] *= gain; }
+        return s;
+    }
+
+    private static AudioClip Make(string name, float[] samples, float peak = c_Peak)
+    {
+        Synth.Normalize(samples, peak);
+        return AudioClip.Create(name, samples, 1, c_Rate);
+    }
+}

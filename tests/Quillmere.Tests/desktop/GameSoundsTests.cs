@@ -1,0 +1,139 @@
+using Platform;
+using Quillmere.Desktop.Audio;
+
+namespace Quillmere.Tests.Desktop;
+
+public class GameSoundsTests
+{
+    public static TheoryData<string, float, float> Clips => new()
+    {
+        { "Landing0", 0.05f, 0.6f },
+        { "Landing1", 0.1f, 0.8f },
+        { "Landing5", 0.1f, 0.8f },
+        { "Jump", 0.05f, 0.6f },
+        { "PlatformLand", 0.05f, 0.5f },
+        { "Fall", 0.8f, 2.5f },
+        { "Click", 0.02f, 0.3f },
+    };
+
+    private static AudioClip Clip(string name) => name switch
+    {
+        "Jump" => GameSounds.Jump,
+        "PlatformLand" => GameSounds.PlatformLand,
+        "Fall" => GameSounds.Fall,
+        "Click" => GameSounds.Click,
+        _ => GameSounds.Landing(name[^1] - '0'),
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void EffectsAreAudibleUnclippedAndStartAndEndInSilence(string name, float shortest, float longest)
+    {
+        var clip = Clip(name);
+        var data = clip.Data;
+
+        Assert.InRange(clip.Length, shortest, longest);
+        Assert.InRange(Peak(data), 0.5f, 0.81f);
+        Assert.All(data.ToArray(), s => Assert.True(float.IsFinite(s)));
+        Assert.Equal(0f, data[0], 2);
+        Assert.Equal(0f, data[^1], 2);
+        Assert.Same(clip, Clip(name));
+    }
+
+    [Fact]
+    public void LandingEntriesRingAtTheirNotesAndRiseWithTheStreak()
+    {
+        float previous = 0f;
+        for (int entry = 0; entry < GameSounds.c_LandingEntries; entry++)
+        {
+            float pitch = GameSounds.LandingPitch(entry);
+            float heard = StrongestFrequency(GameSounds.Landing(entry).Data, 100f, 4000f);
+
+            // Within a quarter tone of the entry's note, and above the entry before.
+            Assert.InRange(MathF.Abs(MathF.Log2(heard / pitch)), 0f, 1f / 24f);
+            Assert.True(heard > previous * 1.05f, $"entry {entry} at {heard} Hz does not rise above {previous} Hz");
+            previous = heard;
+        }
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(6)]
+    public void ALandingEntryOutsideZeroToFiveIsRefused(int entry)
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameSounds.Landing(entry));
+        Assert.Contains("0 to 5", error.Message);
+    }
+
+    [Fact]
+    public async Task MusicIsRenderedOffTheCallerAndKeptOnce()
+    {
+        var task = GameSounds.PrepareMusic();
+        Assert.Same(task, GameSounds.PrepareMusic());
+
+        var clip = await task;
+
+        Assert.True(GameSounds.TryGetMusic(out var ready));
+        Assert.Same(clip, ready);
+        Assert.Same(clip, GameSounds.Music);
+        Assert.True(clip.Streamed);
+    }
+
+    [Fact]
+    public async Task MusicIsAWholeNumberOfBeatsAtAnEasyTempoAndLoopsWithoutAClick()
+    {
+        var clip = await GameSounds.PrepareMusic();
+        var data = clip.Data;
+
+        Assert.InRange(clip.Length, 16f, 30f);
+        float beats = clip.Length * Tune.c_BeatsPerMinute / 60f;
+        Assert.Equal(MathF.Round(beats), beats, 3);
+        Assert.Equal(0, clip.FrameCount % (4 * MusicSynth.c_BeatFrames));
+        Assert.InRange(Tune.c_BeatsPerMinute, 100, 120);
+        Assert.InRange(Peak(data), 0.5f, 0.81f);
+        Assert.InRange(Rms(data), 0.05f, 0.3f);
+
+        // The step from the last sample back to the first is as small as the ordinary steps of the music, and the
+        // sound carries on over the loop point (no fade out and in).
+        var steps = new float[data.Length - 1];
+        for (int i = 0; i < steps.Length; i++) { steps[i] = MathF.Abs(data[i + 1] - data[i]); }
+        Array.Sort(steps);
+        float ordinary = steps[(int)(steps.Length * 0.999)];
+        Assert.True(MathF.Abs(data[0] - data[^1]) <= ordinary, $"seam step {MathF.Abs(data[0] - data[^1])} above {ordinary}");
+        int tail = clip.SampleRate / 10;
+        Assert.True(Rms(data[..tail]) > 0.02f);
+        Assert.True(Rms(data[^tail..]) > 0.02f);
+    }
+
+    private static float Peak(ReadOnlySpan<float> data)
+    {
+        float peak = 0f;
+        foreach (var s in data) { peak = MathF.Max(peak, MathF.Abs(s)); }
+        return peak;
+    }
+
+    private static float Rms(ReadOnlySpan<float> data)
+    {
+        double sum = 0;
+        foreach (var s in data) { sum += s * s; }
+        return (float)Math.Sqrt(sum / Math.Max(1, data.Length));
+    }
+
+    /// <summary>The frequency, on a grid of eighth tones, at which the sound is strongest (a plain Fourier sum).</summary>
+    private static float StrongestFrequency(ReadOnlySpan<float> data, float from, float to)
+    {
+        float best = from, bestPower = -1f;
+        for (float f = from; f <= to; f *= MathF.Pow(2f, 1f / 48f))
+        {
+            double re = 0, im = 0, w = 2 * Math.PI * f / Synth.DefaultSampleRate;
+            for (int i = 0; i < data.Length; i++)
+            {
+                re += data[i] * Math.Cos(w * i);
+                im += data[i] * Math.Sin(w * i);
+            }
+            float power = (float)(re * re + im * im);
+            if (power > bestPower) { bestPower = power; best = f; }
+        }
+        return best;
+    }
+}
