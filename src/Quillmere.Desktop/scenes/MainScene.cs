@@ -28,6 +28,7 @@ internal static class MainScene
         camera.Follow.Follow = frog.FollowTarget;
         TrajectoryBuilder.Build(new TrajectoryDefinition(), frog);
         CradleTemplates.BuildRopeCradle(new RopeCradleDefinition(BallMass: MainSceneValues.c_BallMass, NailLayer: MainLayers.c_Nail, BallLayer: MainLayers.c_Ball));
+        CradleKindTemplates.Build(new CradleKindTemplatesDefinition(), camera.Camera);
         var effects = EffectsBuilder.Build(new EffectsDefinition(), camera.Camera);
 
         var input = InputCanvasBuilder.Build(new InputCanvasDefinition(), camera.Camera);

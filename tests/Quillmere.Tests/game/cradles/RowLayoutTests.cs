@@ -157,7 +157,7 @@ public class RowLayoutTests : CradleFixture
     [InlineData(0, 99, CradleUnlockMode.Default)]
     [InlineData(4, 49, CradleUnlockMode.Default)]
     [InlineData(4, 50, CradleUnlockMode.Unlock_A)]
-    public void UnlockedStartsDrawTheUnlockSetHalfTheTime(int unlocked, int draw, CradleUnlockMode expected)
+    public void UnlockedStartsDrawTheUnlockSetHalfTheTime(uint unlocked, int draw, CradleUnlockMode expected)
     {
         BtnUnlock.UnlockAmount = unlocked;
         Brannic.BaseLib.Engine.Random.Source = new PickedRandom { Ints = (_, _) => draw };
