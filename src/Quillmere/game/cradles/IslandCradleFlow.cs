@@ -5,7 +5,7 @@ using Platform;
 /// The island cradle's behaviour. Its nail is held at its place by a target joint (force 360) with the island
 /// hanging rigidly below it. A landing during play or a revive makes the nail kinematic with the joint let go, so the
 /// island sinks at a speed that brings it to the view's bottom edge in 2 seconds (at least 1.5, 2 once already
-/// below); a take-off during play or after a game over hands the nail back to the joint, which pulls the island home.
+/// below), reached at half of gravity's pull so the frog stays on; a take-off during play or after a game over hands the nail back to the joint, which pulls the island home.
 /// An island still carrying the frog below the bottom side (1.25 under the view) falls: its ball reaching the floor
 /// ends the game. A kinematic nail touches no trigger, so the once-only view trigger sees it enter again when it
 /// turns dynamic; that trigger fires only once.
@@ -18,6 +18,8 @@ public class IslandCradleFlow : CradleFlow
     public const float c_DefaultSpeed = 2f;
     public const float c_MinSpeed = 1.5f;
 
+    /// <summary>How fast a sinking island gains speed: half of gravity, so a frog standing on it stays on it.</summary>
+    private const float c_SinkAcceleration = 4.9f;
     /// <summary>Orthographic size taken when there is no camera.</summary>
     private const float c_DefaultCameraSize = 5f;
 
@@ -68,7 +70,20 @@ public class IslandCradleFlow : CradleFlow
         m_TargetJoint.MaxForce = 0f;
         float vx = m_NailRigid.Velocity.X;
         m_NailRigid.BodyType = RigidbodyType2D.Kinematic;
-        m_NailRigid.Velocity = new System.Numerics.Vector2(vx, m_LandSpeed);
+        m_NailRigid.Velocity = new System.Numerics.Vector2(vx, 0f);
+    }
+
+    /// <summary>
+    /// While the frog stands on the sinking island, the island speeds up to the sink speed at half of gravity's
+    /// pull: set at once, it would drop away from under the frog, which would count as a take-off and call it home.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (!m_IsLanding || !m_NailRigid.IsAlive() || m_NailRigid.BodyType != RigidbodyType2D.Kinematic) { return; }
+        var v = m_NailRigid.Velocity;
+        if (v.Y <= m_LandSpeed) { return; }
+        float pull = c_SinkAcceleration * Time.FixedDeltaTime;
+        m_NailRigid.Velocity = new System.Numerics.Vector2(v.X, MathF.Max(v.Y - pull, m_LandSpeed));
     }
 
     /// <summary>The nail is handed back to its joint, which pulls the island to its place.</summary>
