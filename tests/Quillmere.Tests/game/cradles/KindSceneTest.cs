@@ -59,7 +59,7 @@ public abstract class KindSceneTest : MainSceneTest
     protected static int Points => ScoreData.Singleton.GetScore(ScoreKey.Score);
 
     /// <summary>Runs the frames of <paramref name="seconds"/> of game time.</summary>
-    protected static void Seconds(string name, float seconds) => Frames(name, (int)MathF.Round(seconds / Time.FixedDeltaTime));
+    protected void Seconds(string name, float seconds) => Frames(name, (int)MathF.Round(seconds / Backend.FrameSeconds));
 
     /// <summary>Lifts the frog off its ball and holds it high above until the take-off has been told.</summary>
     protected void LiftFrog(CradleContainer from)
