@@ -48,7 +48,8 @@ public sealed class LanternCradleTests : KindSceneTest
             {
                 // Below the band it keeps the speed the band's last step gave it on the way down (2 within a step).
                 if (d > -m + 0.1f + step && d < m - 0.8f - step) { Assert.InRange(MathF.Abs(v), 1.95f, 2f); }
-                else if (d >= m - 0.8f + step && d < m - 0.1f - step) { Assert.Equal(2f * (m - 0.1f - d + 0.3f), MathF.Abs(v), 1); }
+                // In the band the speed follows the height of the physics step before (a step's travel, at most 0.04, away).
+                else if (d >= m - 0.8f + step && d < m - 0.1f - step) { Assert.InRange(MathF.Abs(v), 2f * (m - 0.1f - d + 0.3f) - 0.1f, 2f * (m - 0.1f - d + 0.3f) + 0.1f); }
             }
             Assert.Contains(samples, s => MathF.Abs(s.V + 0.6f) < 1e-3f);
         });
