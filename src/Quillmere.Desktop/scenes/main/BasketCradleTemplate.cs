@@ -16,7 +16,8 @@ namespace Quillmere.Desktop.SceneBuilders;
 /// <param name="RimHeight">How far above the basket's place its rims are: the place is just above the basket's bottom, so the board 0.4 below it lies under the basket and a ball resting on it sits inside.</param>
 /// <param name="RimRadius">Radius of each rim's capsule.</param>
 /// <param name="BoardSize">The board's picture and box.</param>
-/// <param name="SortingOrder">Drawing order of the line; the ball, the basket in front of it, the board and the stopwatch follow.</param>
+/// <param name="SortingOrder">Drawing order of the line; the ball and the stopwatch follow.</param>
+/// <param name="BasketOrder">Drawing order of the basket, the board just behind it: in front of the pond's water (which a low basket reaches), behind the reeds.</param>
 internal sealed record BasketCradleDefinition(
     Vector3? StorePosition = null,
     float RopeLength = 3f,
@@ -28,7 +29,8 @@ internal sealed record BasketCradleDefinition(
     float RimRadius = 0.17f,
     Vector2? BasketSize = null,
     Vector2? BoardSize = null,
-    int SortingOrder = 10)
+    int SortingOrder = 10,
+    int BasketOrder = 17)
 {
     public static readonly Vector3 sr_DefaultStorePosition = new(-380f, 60f, 0f);
     public static readonly Vector2 sr_DefaultBasketSize = new(3.38f, 1.45f);
@@ -87,13 +89,13 @@ internal static class BasketCradleTemplate
             rim.IsTrigger = true;
         }
         var basketPicture = MainParts.Child(basket, "Wicker", new Vector3(0f, d.RimHeight - basketSize.Y * (0.5f - c_KnobInset), 0.1f));
-        MainParts.Picture(basketPicture, CradleKindArt.Basket(basketSize), basketSize, d.SortingOrder + 3);
+        MainParts.Picture(basketPicture, CradleKindArt.Basket(basketSize), basketSize, d.BasketOrder);
 
         var board = MainParts.Child(root, BasketBallLife.c_ScoreBoardName, basket.Transform.LocalPosition with { X = 0f, Y = basket.Transform.LocalPosition.Y - CradleBasketFlow.c_BoardBasketSpacing }, KindLayers.c_Basket);
         var boardBox = board.AddComponent<BoxCollider2D>();
         boardBox.Size = new Vector2(boardSize.X, c_BoardThickness);
         boardBox.IsTrigger = true;
-        MainParts.Picture(board, CradleKindArt.BasketBoard(boardSize), boardSize, d.SortingOrder + 2);
+        MainParts.Picture(board, CradleKindArt.BasketBoard(boardSize), boardSize, d.BasketOrder - 1);
 
         var life = ball.AddComponent<BasketBallLife>();
         var flow = root.AddComponent<CradleBasketFlow>();

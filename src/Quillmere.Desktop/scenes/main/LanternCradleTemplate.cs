@@ -96,7 +96,7 @@ internal static class LanternCradleTemplate
         rockets.Bursts = [.. sr_Bursts.Select(b => new ParticleBurst(MathF.Max(0f, b.Time - 1.1f), 2))];
         rockets.StartLifetime = new FloatRange(1.05f, 1.2f);
         rockets.StartSpeed = new FloatRange(16f, 18f);
-        rockets.StartSize = new FloatRange(0.28f, 0.4f);
+        rockets.StartSize = new FloatRange(0.4f, 0.55f);
         rockets.StartColor = new ColorRange(Palette.Sparkle, Palette.FlameHot);
         rockets.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0.2f));
         rockets.Shape = ParticleShape.Cone;
@@ -114,11 +114,11 @@ internal static class LanternCradleTemplate
             burst.Looping = false;
             burst.Duration = d.FireworksSeconds;
             burst.EmissionRate = 0f;
-            burst.Bursts = [new ParticleBurst(time, 36)];
+            burst.Bursts = [new ParticleBurst(time, 48)];
             burst.StartLifetime = new FloatRange(0.9f, 1.4f);
-            burst.StartSpeed = new FloatRange(2.5f, 5f);
-            burst.StartSize = new FloatRange(0.25f, 0.45f);
-            burst.StartColor = new ColorRange(colour, Color.Lerp(colour, Color.White, 0.5f));
+            burst.StartSpeed = new FloatRange(3f, 5.5f);
+            burst.StartSize = new FloatRange(0.4f, 0.7f);
+            burst.StartColor = new ColorRange(colour, Color.Lerp(colour, Color.White, 0.2f));
             burst.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
             burst.SizeOverLifetime = new LinearCurve(1f, 0.4f);
             burst.Shape = ParticleShape.Circle;

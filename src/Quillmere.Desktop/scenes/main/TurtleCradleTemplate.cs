@@ -12,7 +12,7 @@ namespace Quillmere.Desktop.SceneBuilders;
 /// <param name="NailMass">The nail's mass: far above the ball's and the frog's, so a landing hardly changes its pace.</param>
 /// <param name="BallMass">The turtle's mass.</param>
 /// <param name="PictureSize">The turtle's picture, its shell the ball's top.</param>
-/// <param name="PictureDrop">How far below the ball's middle the picture's middle lies, so the shell's top is the ball's.</param>
+/// <param name="PictureOffset">Where the picture's middle lies from the ball's: so the top of the shell's dome is the ball's top, over its middle.</param>
 /// <param name="RailWidth">Width of the drawn rail.</param>
 /// <param name="NailLayer">Physics layer of the nail.</param>
 /// <param name="BallLayer">Physics layer of the ball.</param>
@@ -24,7 +24,7 @@ internal sealed record TurtleCradleDefinition(
     float NailMass = 400f,
     float BallMass = MainSceneValues.c_BallMass,
     Vector2? PictureSize = null,
-    float PictureDrop = 0.25f,
+    Vector2? PictureOffset = null,
     float RailWidth = 0.1f,
     int NailLayer = MainLayers.c_Nail,
     int BallLayer = MainLayers.c_Ball,
@@ -32,6 +32,7 @@ internal sealed record TurtleCradleDefinition(
 {
     public static readonly Vector3 sr_DefaultStorePosition = new(-470f, 60f, 0f);
     public static readonly Vector2 sr_DefaultPictureSize = new(3.6f, 3f);
+    public static readonly Vector2 sr_DefaultPictureOffset = new(-0.18f, 0.34f);
 }
 
 /// <summary>What <see cref="TurtleCradleTemplate.Build"/> made.</summary>
@@ -81,7 +82,7 @@ internal static class TurtleCradleTemplate
         var hang = ball.AddComponent<FixedJoint2D>();
         hang.ConnectedBody = nailBody;
         ball.AddComponent<JointsFollowTurn>().Joints = [hang];
-        var picture = MainParts.Child(ball, "Turtle", new Vector3(0f, -d.PictureDrop, 0f));
+        var picture = MainParts.Child(ball, "Turtle", new Vector3(d.PictureOffset ?? TurtleCradleDefinition.sr_DefaultPictureOffset, 0f));
         MainParts.Picture(picture, CradleKindArt.Turtle(size), size, d.SortingOrder + 1);
 
         var flow = root.AddComponent<CradleTurtleFlow>();
