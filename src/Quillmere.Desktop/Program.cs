@@ -32,7 +32,8 @@ public static class Launcher
         try
         {
             RegisterScenes();
-            Art.DigitArt.RegisterGlyphSets();
+            // The score glyphs are read or painted on pool threads while the window opens.
+            var glyphs = Art.DigitArt.PrepareGlyphSets(Platform.Storage.TemporaryCachePath);
             // The scenery pictures and the music are made on worker threads while the loader shows.
             Art.GameArt.PrepareInBackground();
             Audio.GameSounds.PrepareMusic();
@@ -41,6 +42,7 @@ public static class Launcher
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
+            Art.DigitArt.RegisterGlyphSets(glyphs.GetAwaiter().GetResult());
             // A run of a given number of frames is a recording: each frame is a sixtieth of a second, so the
             // picture at frame N does not depend on how busy the machine is.
             if (options.Frames > 0) { backend.FixedFrameSeconds = 1f / 60f; }

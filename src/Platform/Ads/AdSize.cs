@@ -9,7 +9,11 @@ public sealed class AdSize
     /// <summary>The leaderboard banner, 728 x 90.</summary>
     public static readonly AdSize Leaderboard = new(728, 90);
 
-    private AdSize(int width, int height) { Width = width; Height = height; }
+    private AdSize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
 
     /// <summary>Width in density-independent units.</summary>
     public int Width { get; }

@@ -67,8 +67,16 @@ internal sealed class AdsSystem : EngineSystem
     public void Show(FullScreenCore ad)
     {
         if (ad.IsDestroyed || OnScreen?.Ad == ad) { return; }
-        if (OnScreen is not null) { FailShow(ad, AdErrorCode.AnotherAdOnScreen, "another full-screen ad is on screen"); return; }
-        if (!ad.IsLoaded) { FailShow(ad, AdErrorCode.NotReady, "the ad is not loaded"); return; }
+        if (OnScreen is not null)
+        {
+            FailShow(ad, AdErrorCode.AnotherAdOnScreen, "another full-screen ad is on screen");
+            return;
+        }
+        if (!ad.IsLoaded)
+        {
+            FailShow(ad, AdErrorCode.NotReady, "the ad is not loaded");
+            return;
+        }
         var script = Script.Count > 0 ? Script.Dequeue() : (ShowOutcome?)null;
         if (script == ShowOutcome.FailToShow || (Settings.FailShow & ad.Format) != 0)
         {

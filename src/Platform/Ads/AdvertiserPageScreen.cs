@@ -12,7 +12,7 @@ internal static class AdvertiserPageScreen
 
     private static RectF Card => new(MathF.Round((Screen.Width - sr_Card.X) / 2f), MathF.Round((Screen.Height - sr_Card.Y) / 2f), sr_Card.X, sr_Card.Y);
 
-    private static RectF BackButton
+    internal static RectF BackButton
     {
         get
         {
@@ -39,7 +39,9 @@ internal static class AdvertiserPageScreen
 
         var hero = new RectF(card.X + 16f, bar.YMax + 14f, card.Width - 32f, 150f);
         OverlayArt.RoundRect(ctx, hero, 12f, c.Primary);
-        OverlayArt.Glow(ctx, new Vector2(hero.XMax - 120f, hero.Y + 40f), 160f, c.Accent.WithAlpha(0.35f));
+        ctx.SetClip(new RectF(hero.X + 12f, hero.Y, hero.Width - 24f, hero.Height));
+        OverlayArt.Glow(ctx, new Vector2(hero.XMax - 140f, hero.Y + hero.Height / 2f), 140f, c.Accent.WithAlpha(0.35f));
+        ctx.SetClip(null);
         AdArt.IconTile(ctx, new RectF(hero.X + 28f, hero.Y + 27f, 96f, 96f), c);
         OverlayText.Left(ctx, c.Advertiser, hero.X + 148f, hero.Y + 58f, 34f, Color.White);
         OverlayText.Left(ctx, c.Tagline, hero.X + 148f, hero.Y + 96f, 20f, Color.White.WithAlpha(0.9f));

@@ -12,7 +12,7 @@ internal static class AppOpenScreen
 
     private static RectF Card => new(MathF.Round((Screen.Width - sr_Card.X) / 2f), MathF.Round((Screen.Height - sr_Card.Y) / 2f) - 10f, sr_Card.X, sr_Card.Y);
 
-    private static RectF Continue
+    internal static RectF Continue
     {
         get
         {
@@ -21,7 +21,7 @@ internal static class AppOpenScreen
         }
     }
 
-    private static RectF CallToAction
+    internal static RectF CallToAction
     {
         get
         {

@@ -5,7 +5,8 @@ namespace Platform.Ads;
 /// <summary>
 /// The picture of a banner: a white card filling the banner's area with the advertiser's icon tile, then three rows
 /// (the "Test Ad" badge, followed by a "Non-personalised" tag for such requests; the advertiser's name; the
-/// advertiser's line) and the call to action on the right. Everything scales with the banner's height.
+/// advertiser's line), the star rating where the banner is wide enough, and the call to action on the right. Everything
+/// scales with the banner's height.
 /// </summary>
 internal static class BannerStrip
 {
@@ -40,7 +41,15 @@ internal static class BannerStrip
         float badge = AdArt.TestBadge(ctx, x, row1, tag);
         if (banner.NonPersonalised) { AdArt.Tag(ctx, "Non-personalised", x + badge + MathF.Round(h * 0.08f), row1, tag, AdPalette.Quiet, AdPalette.Muted); }
         float nameSize = MathF.Round(h * 0.25f);
-        OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Advertiser, nameSize, width), x, r.Y + h * 0.53f, nameSize, AdPalette.Ink);
+        float nameY = r.Y + h * 0.53f;
+        OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Advertiser, nameSize, width), x, nameY, nameSize, AdPalette.Ink);
+        // A wide banner has room for the rating at the right of the text.
+        float star = MathF.Round(h * 0.17f);
+        float ratingWidth = 5f * star * 1.15f + star * 0.3f + ctx.MeasureText("0.0", star).X;
+        if (ctx.MeasureText(c.Advertiser, nameSize).X + ratingWidth + 3f * m < width)
+        {
+            AdArt.Stars(ctx, c.Rating, cta.X - 2f * m - ratingWidth, nameY, star, AdPalette.Ink);
+        }
         float lineSize = MathF.Round(h * 0.18f);
         OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Tagline, lineSize, width), x, r.YMax - m - lineSize * 0.55f, lineSize, AdPalette.Muted);
     }

@@ -12,9 +12,9 @@ internal static class InterstitialScreen
 {
     private const float c_CloseRadius = 24f;
 
-    private static Vector2 CloseCenter => new(Screen.Width - 48f, 48f);
+    internal static Vector2 CloseCenter => new(Screen.Width - 48f, 48f);
 
-    private static RectF CallToAction => new(Screen.Width / 2f - 160f, Screen.Height * 0.76f, 320f, 68f);
+    internal static RectF CallToAction => new(Screen.Width / 2f - 160f, Screen.Height * 0.76f, 320f, 68f);
 
     public static AdHit Hit(FullScreenPresentation ad, Vector2 p)
     {

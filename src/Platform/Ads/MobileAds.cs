@@ -13,6 +13,8 @@ public static class MobileAds
     private static readonly Lock sr_Lock = new();
     private static float? s_DeviceScale;
 
+    static MobileAds() => ProcessState.OnReset(static () => { lock (sr_Lock) { s_DeviceScale = null; } });
+
     /// <summary>
     /// Initialises the SDK for an application id; <paramref name="completion"/>, when given, runs once from the next
     /// pump. Repeating it does no harm; loads need not wait for it.
@@ -33,8 +35,8 @@ public static class MobileAds
     public static bool IsInitialized => AdsSystem.Current.IsInitialized;
 
     /// <summary>
-    /// Screen pixels per density-independent unit. Fixed for the process at its first read: the "deviceScale" of the
-    /// settings file, else <see cref="AdsSettings.DefaultDeviceScale"/>.
+    /// Screen pixels per density-independent unit. Fixed for the process at its first read (until the process state is
+    /// reset): the "deviceScale" of the settings file, else <see cref="AdsSettings.DefaultDeviceScale"/>.
     /// </summary>
     public static float GetDeviceScale()
     {

@@ -14,7 +14,7 @@ internal static class RewardedScreen
     private const float c_CloseRadius = 20f;
     private static readonly Vector2 sr_Warning = new(560f, 250f);
 
-    private static Vector2 CloseCenter => new(Screen.Width - 40f, 32f);
+    internal static Vector2 CloseCenter => new(Screen.Width - 40f, 32f);
 
     private static RectF Video
     {
@@ -26,7 +26,7 @@ internal static class RewardedScreen
         }
     }
 
-    private static RectF CallToAction
+    internal static RectF CallToAction
     {
         get
         {
@@ -37,7 +37,7 @@ internal static class RewardedScreen
 
     private static RectF WarningCard => new((Screen.Width - sr_Warning.X) / 2f, (Screen.Height - sr_Warning.Y) / 2f, sr_Warning.X, sr_Warning.Y);
 
-    private static RectF ResumeButton
+    internal static RectF ResumeButton
     {
         get
         {
@@ -46,7 +46,7 @@ internal static class RewardedScreen
         }
     }
 
-    private static RectF ConfirmButton
+    internal static RectF ConfirmButton
     {
         get
         {

@@ -38,6 +38,15 @@ internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
 
     public override int Depth => 200;
 
+    /// <summary>The section rows of the dialog as last drawn (tests press them).</summary>
+    internal RectF[] RowRects => m_Layout is { } l ? [.. l.Rows.Select(static r => r.Row)] : [];
+
+    /// <summary>The privacy-policy row as last drawn, if any.</summary>
+    internal RectF? LinkRect => m_Layout?.Link;
+
+    /// <summary>The "Done" button as last drawn.</summary>
+    internal RectF DoneRect => m_Layout?.Done ?? default;
+
     public override bool IsModal => Top is not null;
 
     private ConsentDialog? Top => consent.Showing.Count > 0 ? consent.Showing[^1] : null;

@@ -19,6 +19,9 @@ internal sealed class ConsentSystem : EngineSystem
 
     public ConsentSettings Settings { get; }
 
+    /// <summary>The layer that draws the dialogs.</summary>
+    public ConsentLayer Layer => m_Layer;
+
     /// <summary>The store, opened at its first use.</summary>
     public ConsentStore Store => m_Store ??= new ConsentStore();
 

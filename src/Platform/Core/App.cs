@@ -85,7 +85,7 @@ public static partial class App
         s_Version = null;
         Identifier = "com.example.app";
         ProductName = "App";
-        InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
+        s_Reachability = null;
         s_LanguageOverride = null;
     }
 }

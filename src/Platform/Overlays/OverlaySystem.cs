@@ -3,12 +3,14 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// Keeps the platform's own layers above the game: filters the input at the start of each frame (a press or back key
-/// that belongs to a layer reads as released for the game and its UI), hands the layers their presses, releases and
-/// back keys before the frame's updates, and draws them after the UI canvases.
+/// Keeps the platform's own layers above the game: filters the input at the start of each frame (while a press or the
+/// back key belongs to a layer, the game and its UI see the pointer released, away from the screen, and no back key),
+/// hands the layers their presses, releases and back keys before the frame's updates, and draws them after the UI
+/// canvases.
 /// </summary>
 internal sealed class OverlaySystem : EngineSystem
 {
+    private static readonly Vector2 sr_Away = new(-1e6f, -1e6f);
     private readonly List<OverlayLayer> m_Layers = [];
     private OverlayLayer? m_PressOwner;
     private bool m_RawHeld;
@@ -75,7 +77,13 @@ internal sealed class OverlaySystem : EngineSystem
         }
         if (raw.BackPressed && modal is not null) { m_BackFor = modal; }
         var seen = raw;
-        if (pointerTaken) { seen.PointerHeld = false; }
+        if (pointerTaken)
+        {
+            // The pointer is on a layer: for everyone else it is released and away from the screen, so a press that
+            // began in the game ends there without a click.
+            seen.PointerHeld = false;
+            seen.PointerPosition = sr_Away;
+        }
         if (modal is not null) { seen.BackPressed = false; }
         return seen;
     }
@@ -86,9 +94,21 @@ internal sealed class OverlaySystem : EngineSystem
         var up = m_UpFor;
         var back = m_BackFor;
         m_DownFor = m_UpFor = m_BackFor = null;
-        if (down is not null && m_Layers.Contains(down)) { Guard(() => down.PointerDown(m_DownAt)); }
-        if (up is not null && m_Layers.Contains(up)) { Guard(() => up.PointerUp(m_UpAt)); }
-        if (back is not null && m_Layers.Contains(back)) { Guard(back.Back); }
+        try
+        {
+            if (down is not null && m_Layers.Contains(down)) { down.PointerDown(m_DownAt); }
+        }
+        catch (Exception e) { EngineLog.Exception(e); }
+        try
+        {
+            if (up is not null && m_Layers.Contains(up)) { up.PointerUp(m_UpAt); }
+        }
+        catch (Exception e) { EngineLog.Exception(e); }
+        try
+        {
+            if (back is not null && m_Layers.Contains(back)) { back.Back(); }
+        }
+        catch (Exception e) { EngineLog.Exception(e); }
     }
 
     protected internal override void Render(IDrawContext context)
@@ -109,10 +129,5 @@ internal sealed class OverlaySystem : EngineSystem
         m_Layers.Clear();
         m_PressOwner = null;
         if (Input.Filter == Filter) { Input.Filter = null; }
-    }
-
-    private static void Guard(Action action)
-    {
-        try { action(); } catch (Exception e) { EngineLog.Exception(e); }
     }
 }

@@ -19,30 +19,30 @@ internal static class MainScene
         new SceneObject(EngineTimerCore.c_TimerObjectName);
 
         var frogStart = MainSceneValues.FrogStart;
-        var camera = CameraRig.Build(new CameraRigDefinition(Start: frogStart + new System.Numerics.Vector3(7.5f, 0f, 0f)));
-        SceneryBuilder.Build(new SceneryDefinition(), camera.Camera);
-        var stage = StageBuilder.Build(new StageDefinition(), camera.Camera);
-        PlatformBuilder.Build(new PlatformDefinition());
+        var camera = CameraRigPart.Build(new CameraRigDef(Start: frogStart + MainSceneValues.sr_FollowRight));
+        SceneryPart.Build(new SceneryDef(), camera.Camera);
+        var stage = StagePart.Build(new StageDef(), camera.Camera);
+        PlatformPart.Build(new PlatformDef());
         // The frog comes before the game's main component: after a restart the camera then rests on the left for a second.
-        var frog = FrogBuilder.Build(new FrogDefinition(frogStart));
+        var frog = FrogPart.Build(new FrogDef(frogStart));
         camera.Follow.Follow = frog.FollowTarget;
-        TrajectoryBuilder.Build(new TrajectoryDefinition(), frog);
+        TrajectoryPart.Build(new TrajectoryDef(), frog);
         CradleTemplates.BuildRopeCradle(new RopeCradleDefinition(BallMass: MainSceneValues.c_BallMass, NailLayer: MainLayers.c_Nail, BallLayer: MainLayers.c_Ball));
         CradleKindTemplates.Build(new CradleKindTemplatesDefinition(), camera.Camera);
-        var effects = EffectsBuilder.Build(new EffectsDefinition(), camera.Camera);
+        var effects = EffectsPart.Build(new EffectsDef(), camera.Camera);
 
-        var input = InputCanvasBuilder.Build(new InputCanvasDefinition(), camera.Camera);
-        var ui = UiCanvasBuilder.Build(new UiCanvasDefinition());
-        LoadingScreenBuilder.Build(new LoadingScreenDefinition(), ui);
-        var credits = CreditsPanelBuilder.Build(new CreditsPanelDefinition(), ui);
-        var initial = InitialPanelBuilder.Build(new InitialPanelDefinition(), ui, credits.Panel.BtnCopyright_Click);
-        ReadyPanelBuilder.Build(new ReadyPanelDefinition(), ui, input.Pointer);
-        var over = OverPanelBuilder.Build(new OverPanelDefinition(), ui);
-        var settings = SettingsBuilder.Build(new SettingsDefinition(), ui);
-        var quit = QuitDialogBuilder.Build(new QuitDialogDefinition(), ui);
+        var input = InputCanvasPart.Build(new InputCanvasDef(), camera.Camera);
+        var ui = UiCanvasPart.Build(new UiCanvasDef());
+        LoadingScreenPart.Build(new LoadingScreenDef(), ui);
+        var credits = CreditsPanelPart.Build(new CreditsPanelDef(), ui);
+        var initial = InitialPanelPart.Build(new InitialPanelDef(), ui, credits.Panel.BtnCopyright_Click);
+        ReadyPanelPart.Build(new ReadyPanelDef(), ui, input.Pointer);
+        var over = OverPanelPart.Build(new OverPanelDef(), ui);
+        var settings = SettingsPart.Build(new SettingsDef(), ui);
+        var quit = QuitDialogPart.Build(new QuitDialogDef(), ui);
 
         Selectable[] controls = [initial.Start, initial.Credits, credits.Close, over.Restart, settings.AudioSwitch, settings.TrajectorySwitch, quit.Yes, quit.No];
-        var audio = AudioBuilder.Build(new AudioDefinition(), controls);
-        ControllerBuilder.Build(new ControllerDefinition(camera, frog, stage, effects, audio, input));
+        var audio = AudioPart.Build(new AudioDef(), controls);
+        ControllerPart.Build(new ControllerDef(camera, frog, stage, effects, audio, input));
     }
 }

@@ -2,8 +2,8 @@ using Brannic.BaseLib.Engine;
 
 /// <summary>
 /// The revive and unlock entries of the controller. A revive with revives in stock restores the game at once;
-/// without one it asks for a revive video (the reward, when paid, raises <see cref="BtnReincarnate.Reward"/>). An
-/// unlock with starts left restarts the game and uses one start.
+/// without one it records a revive as the reward the next paid video is for (a paid revive reward raises
+/// <see cref="BtnReincarnate.Reward"/>, which revives). An unlock restarts the game and uses one unlocked start.
 /// </summary>
 public partial class Main
 {
@@ -13,7 +13,7 @@ public partial class Main
     /// <summary>An unlock reward was credited: restart with the extra kinds.</summary>
     public void BtnRewardUnlock_Reward() => GameStateInfo.Singleton.Update(GameState.Restart);
 
-    /// <summary>Revives with one of the revives in stock, or asks for a revive video when there is none.</summary>
+    /// <summary>Revives with one of the revives in stock; with none, a revive becomes the pending reward.</summary>
     public void ButtonReincarnate_Click()
     {
         if (ReincarnateInfo.Singleton.Count > 0)

@@ -8,7 +8,7 @@ namespace Quillmere.Tests.Game;
 /// <summary>Whole games on the real scene "Main": start, aim, launch, land, score, streak, fall, game over.</summary>
 public sealed class MainPlayTests : MainSceneTest
 {
-    private const string c_Landings = "Sounds";
+    private const string c_Landings = SceneNames.c_Sounds;
 
     [Fact]
     public void TheStartButtonLaysOutSixteenNewCradlesFromOne_AndTheGameIsReadyOnlyOnceTheFrogIsOnThePlatform()
@@ -21,7 +21,7 @@ public sealed class MainPlayTests : MainSceneTest
             Assert.Single(Progressions("Start"));
             Heard();
         });
-        Step("press the start button", () => Click(CentreOf("BtnStart")));
+        Step("press the start button", () => Click(CentreOf(MainNames.c_BtnStart)));
         Check("a fresh row numbered from 1, and the frog above the platform", () =>
         {
             Assert.Equal(GameState.Restart, State);
@@ -60,7 +60,7 @@ public sealed class MainPlayTests : MainSceneTest
         {
             LayRowAt(0.5f);
             StartGame();
-            line = SceneObject.Find("Trajectory")!.GetComponent<LineRenderer>()!;
+            line = SceneObject.Find(MainNames.c_Trajectory)!.GetComponent<LineRenderer>()!;
             press = ScreenOf(Frog.Transform.Position);
             aim = ScreenOf(Frog.Transform.Position + new Vector3(new Vector2(2.5f, 1.5f) * 1.25f, 0f));
         });
@@ -128,7 +128,7 @@ public sealed class MainPlayTests : MainSceneTest
         {
             Assert.False(RestoreData.Singleton.LastIsPlatform);
             Assert.Same(Row[0].b_Cradle, RestoreData.Singleton.LastCradle);
-            Assert.False(SceneObject.Find("Trajectory")!.GetComponent<LineRenderer>()!.Enabled);
+            Assert.False(SceneObject.Find(MainNames.c_Trajectory)!.GetComponent<LineRenderer>()!.Enabled);
         });
         Frames("a swing of the ball", 90);
         Check("the frog stays on the ball it landed on", () => State == GameState.Play && Basis.FrogInPlace);
@@ -159,7 +159,7 @@ public sealed class MainPlayTests : MainSceneTest
                 Assert.Equal(i + 1, ScoreData.Singleton.GetScore(ScoreKey.HitBullseye));
                 Assert.Equal(points, ScoreData.Singleton.GetScore(ScoreKey.Score));
                 Assert.Equal([tones[i]], Entries(Heard(), c_Landings));
-                var sparkle = SceneObject.Find("CenterSparkle")!.GetComponent<ParticleSystem>()!;
+                var sparkle = SceneObject.Find(MainNames.c_CenterSparkle)!.GetComponent<ParticleSystem>()!;
                 Assert.True(sparkle.IsPlaying);
                 Assert.Equal(cradle.BallTransform!.Position.X, sparkle.Transform.Position.X, 1);
             });
@@ -258,8 +258,8 @@ public sealed class MainPlayTests : MainSceneTest
             var failed = Assert.Single(Progressions("Fail"));
             Assert.Equal(2, failed.GetProperty("score").GetInt32());
             Assert.Equal([0], Entries(Heard(), Basis.c_FloorName));
-            Assert.False(SceneObject.Find("CradleBoundary")?.ActiveSelf ?? false, "the cradle boundary is off after a game over");
-            Assert.True(SceneObject.Find("OverPanel")!.ActiveSelf, "the game-over board shows");
+            Assert.False(SceneObject.Find(MainNames.c_CradleBoundary)?.ActiveSelf ?? false, "the cradle boundary is off after a game over");
+            Assert.True(SceneObject.Find(MainNames.c_OverPanel)!.ActiveSelf, "the game-over board shows");
         });
     }
 }

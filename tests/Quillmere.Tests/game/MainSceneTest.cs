@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
 using Platform;
+using Quillmere.Desktop.SceneBuilders;
 using Quillmere.Desktop;
 
 namespace Quillmere.Tests.Game;
@@ -14,10 +15,13 @@ public abstract class MainSceneTest : GameTest
 {
     private const int c_MaxFrames = 1200;
 
+    /// <summary>The score glyphs, painted once for every test of the process.</summary>
+    private static readonly Lazy<SpriteGlyphAsset[]> sr_Glyphs = new(() => Quillmere.Desktop.Art.DigitArt.BuildGlyphSets());
+
     protected MainSceneTest()
     {
         Launcher.RegisterScenes();
-        Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets();
+        Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets(sr_Glyphs.Value);
         Engine.Start(Backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof(GameMain).Assembly, typeof(Launcher).Assembly);
         Engine.BindToCurrentThread();
         Until("the loader brings up the game in its initial state",
@@ -125,7 +129,7 @@ public abstract class MainSceneTest : GameTest
     /// <summary>Starts a game from the initial state with the start button and waits until the frog is ready on the platform.</summary>
     protected void StartGame()
     {
-        Click(CentreOf("BtnStart"));
+        Click(CentreOf(MainNames.c_BtnStart));
         Until("the frog is ready on the platform", () => State == GameState.Ready, c_MaxFrames);
         Settle();
     }

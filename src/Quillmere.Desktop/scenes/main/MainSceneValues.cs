@@ -26,6 +26,12 @@ internal static class MainSceneValues
     public const float c_CameraDampingX = 0.45f;
 
     /// <summary>
+    /// Where the camera-follow target sits on the frog while the game is played (the frog's behaviour moves it between
+    /// this and a left offset): the camera starts there, so the first view needs no glide.
+    /// </summary>
+    public static readonly Vector3 sr_FollowRight = new(7.5f, 1f, 0f);
+
+    /// <summary>
     /// The frog's mass. The launch adds force × 0.02 s / mass to the velocity; with 2.5 the strongest aim (680, 2800)
     /// leaves at (5.4, 22.4) m/s and clears the widest gap of the row (12.67) with room to spare even onto a ball 6.5
     /// higher, while a moderate aim (2.5 right, 1.5 up) lands on the first cradle from the platform. The play-through
