@@ -14,7 +14,7 @@ public sealed class Interstitial : Internal.Interstitial
 
     public Interstitial(InterstitialParam? interstitialParam) : base(interstitialParam)
     {
-        m_Native = new(static id => new InterstitialAd(id), OnAdLoaded, OnAdFailedToLoad, OnAdOpening, OnAdClosed, OnAdFailedToShow);
+        m_Native = new(this, static id => new InterstitialAd(id));
     }
 
     public override string? Id
@@ -44,23 +44,5 @@ public sealed class Interstitial : Internal.Interstitial
         yield return null;
         if (b_IsRequesting) { yield break; }
         if (!m_Native.Load(Id, AdSDK.AdRequest, () => b_IsRequesting = true)) { OnLoadFailed(this); }
-    }
-
-    private void OnAdLoaded() => OnLoadSuccess(this);
-
-    private void OnAdFailedToLoad(AdError error) => OnLoadFailed(this);
-
-    private void OnAdOpening() => OnOpening(this);
-
-    private void OnAdClosed()
-    {
-        Destroy();
-        OnClosed(this);
-    }
-
-    private void OnAdFailedToShow(AdError error)
-    {
-        Destroy();
-        OnFailedToPresent();
     }
 }

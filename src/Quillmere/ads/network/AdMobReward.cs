@@ -14,7 +14,7 @@ public sealed class Reward : Internal.Reward
 
     public Reward(RewardParam? rewardParam) : base(rewardParam)
     {
-        m_Native = new(static id => new RewardedAd(id), OnAdLoaded, OnAdFailedToLoad, OnAdOpening, OnAdClosed, OnAdFailedToShow)
+        m_Native = new(this, static id => new RewardedAd(id))
         {
             AttachMore = ad => ad.RewardEarned += OnAdRewardEarned,
             DetachMore = ad => ad.RewardEarned -= OnAdRewardEarned,
@@ -50,23 +50,5 @@ public sealed class Reward : Internal.Reward
         if (!m_Native.Load(Id, AdSDK.AdRequest, () => b_IsRequesting = true)) { OnLoadFailed(this); }
     }
 
-    private void OnAdLoaded() => OnLoadSuccess(this);
-
-    private void OnAdFailedToLoad(AdError error) => OnLoadFailed(this);
-
-    private void OnAdOpening() => OnOpening(this);
-
     private void OnAdRewardEarned(AdReward reward) => OnRewarded(1);
-
-    private void OnAdClosed()
-    {
-        Destroy();
-        OnClosed(this);
-    }
-
-    private void OnAdFailedToShow(AdError error)
-    {
-        Destroy();
-        OnFailedToPresent();
-    }
 }

@@ -5,28 +5,21 @@ namespace Brannic.Business.Ads.Internal.AdMob;
 
 /// <summary>
 /// The one native full-screen ad of an AdMob interstitial or rewarded placement, which holds it by composition. The
-/// ad is made at the first load for a valid unit id, with the placement's handlers attached, and loaded again after a
-/// failed load; a load goes ahead only with a valid unit id and the shared request. One show at a time is accepted.
-/// <see cref="Release"/> detaches the handlers and destroys the ad. The placement keeps its own request state.
+/// ad is made at the first load for a valid unit id and loaded again after a failed load; a load goes ahead only with
+/// a valid unit id and the shared request. Its load and open answers reach the placement's events; a close or a
+/// failed show destroys the placement's ad (through the placement's own destroy) before the event is raised. One show
+/// at a time is accepted. The placement keeps its own request state.
 /// </summary>
 internal sealed class NativeFullScreenAd<TAd> where TAd : FullScreenAdBase
 {
+    private readonly FullScreenAd m_Owner;
     private readonly Func<string, TAd> m_Make;
-    private readonly Action m_Loaded;
-    private readonly Action<AdError> m_FailedToLoad;
-    private readonly Action m_Opening;
-    private readonly Action m_Closed;
-    private readonly Action<AdError> m_FailedToShow;
 
-    /// <summary>A holder that makes its ad with <paramref name="make"/> and attaches the given handlers to it.</summary>
-    public NativeFullScreenAd(Func<string, TAd> make, Action loaded, Action<AdError> failedToLoad, Action opening, Action closed, Action<AdError> failedToShow)
+    /// <summary>The native ad of <paramref name="owner"/>, made with <paramref name="make"/> when first needed.</summary>
+    public NativeFullScreenAd(FullScreenAd owner, Func<string, TAd> make)
     {
+        m_Owner = owner;
         m_Make = make;
-        m_Loaded = loaded;
-        m_FailedToLoad = failedToLoad;
-        m_Opening = opening;
-        m_Closed = closed;
-        m_FailedToShow = failedToShow;
     }
 
     /// <summary>Attaches what the placement hears beyond the shared events (a rewarded video's reward).</summary>
@@ -47,7 +40,7 @@ internal sealed class NativeFullScreenAd<TAd> where TAd : FullScreenAdBase
     /// <summary>
     /// Makes the ad at the first call with a valid <paramref name="unitId"/>, then loads it with
     /// <paramref name="request"/>: <paramref name="starting"/> runs just before the native load. Returns false, and
-    /// loads nothing, when no ad is held, the unit id is not valid, or there is no request.
+    /// loads nothing, when there is no request, the unit id is not valid, or no ad is held.
     /// </summary>
     public bool Load(string? unitId, AdRequest? request, Action starting)
     {
@@ -71,11 +64,11 @@ internal sealed class NativeFullScreenAd<TAd> where TAd : FullScreenAdBase
     public bool Release()
     {
         if (Ad is null) { return false; }
-        Ad.Loaded -= m_Loaded;
-        Ad.FailedToLoad -= m_FailedToLoad;
-        Ad.Opening -= m_Opening;
-        Ad.Closed -= m_Closed;
-        Ad.FailedToShow -= m_FailedToShow;
+        Ad.Loaded -= OnAdLoaded;
+        Ad.FailedToLoad -= OnAdFailedToLoad;
+        Ad.Opening -= OnAdOpening;
+        Ad.Closed -= OnAdClosed;
+        Ad.FailedToShow -= OnAdFailedToShow;
         DetachMore(Ad);
         Ad.Destroy();
         Ad = null;
@@ -86,11 +79,29 @@ internal sealed class NativeFullScreenAd<TAd> where TAd : FullScreenAdBase
     private void Attach(TAd ad)
     {
         Ad = ad;
-        ad.Loaded += m_Loaded;
-        ad.FailedToLoad += m_FailedToLoad;
-        ad.Opening += m_Opening;
-        ad.Closed += m_Closed;
-        ad.FailedToShow += m_FailedToShow;
+        ad.Loaded += OnAdLoaded;
+        ad.FailedToLoad += OnAdFailedToLoad;
+        ad.Opening += OnAdOpening;
+        ad.Closed += OnAdClosed;
+        ad.FailedToShow += OnAdFailedToShow;
         AttachMore(ad);
+    }
+
+    private void OnAdLoaded() => m_Owner.OnLoadSuccess(m_Owner);
+
+    private void OnAdFailedToLoad(AdError error) => m_Owner.OnLoadFailed(m_Owner);
+
+    private void OnAdOpening() => m_Owner.OnOpening(m_Owner);
+
+    private void OnAdClosed()
+    {
+        m_Owner.Destroy();
+        m_Owner.OnClosed(m_Owner);
+    }
+
+    private void OnAdFailedToShow(AdError error)
+    {
+        m_Owner.Destroy();
+        m_Owner.OnFailedToPresent();
     }
 }
