@@ -66,11 +66,11 @@ internal static class ShowcaseStrip
         var middle = d.Origin + new Vector3(2f * d.Spacing, d.CameraHeight, 0f);
         camera.Transform.Position = middle + new Vector3(0f, 0f, -10f);
         float width = 2f * d.HalfHeight * 1280f * d.Viewport.Width / (720f * d.Viewport.Height);
-        var sky = MainParts.Child(camera, "Sky", new Vector3(0f, 0f, 20f));
-        MainParts.Picture(sky, MainArt.Sky(), new Vector2(width + 2f, 2f * d.HalfHeight + 2f), -100);
+        var sky = WorldPieces.Child(camera, "Sky", new Vector3(0f, 0f, 20f));
+        WorldPieces.Picture(sky, MainArt.Sky(), new Vector2(width + 2f, 2f * d.HalfHeight + 2f), -100);
         var boundary = new SceneObject(Basis.c_BoundaryName) { Layer = MainLayers.c_Trigger, Tag = Basis.c_BoundaryName };
         boundary.Transform.Position = middle;
-        MainParts.MovingBox(boundary, new Vector2(width + 2f, 2f * d.HalfHeight + 2f), isTrigger: true);
+        WorldPieces.MovingBox(boundary, new Vector2(width + 2f, 2f * d.HalfHeight + 2f), isTrigger: true);
         return new ShowcaseStripHandles(camera, d);
     }
 }

@@ -63,23 +63,23 @@ internal static class BasketCradleTemplate
         var root = KindParts.Root(CradleBasketContainer.c_ResourceName, d.StorePosition ?? BasketCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
         var (nail, _) = KindParts.Nail(root, Vector3.Zero, 10f, Basis.c_InitConstraint_Nail, MainLayers.c_Nail);
-        MainParts.Picture(nail, CradleKindArt.Stopwatch(d.StopwatchSize), new Vector2(d.StopwatchSize, d.StopwatchSize), d.SortingOrder + 5);
+        WorldPieces.Picture(nail, CradleKindArt.Stopwatch(d.StopwatchSize), new Vector2(d.StopwatchSize, d.StopwatchSize), d.SortingOrder + 5);
         // The dial's middle lies a little below the stopwatch picture's middle.
-        var hand = MainParts.Child(nail, CradleBasketFlow.c_PointerName, new Vector3(0f, -0.04f * d.StopwatchSize, 0f));
+        var hand = WorldPieces.Child(nail, CradleBasketFlow.c_PointerName, new Vector3(0f, -0.04f * d.StopwatchSize, 0f));
         var handSize = new Vector2(d.HandSize * 0.32f, d.HandSize);
-        MainParts.Picture(hand, CradleKindArt.StopwatchHand(handSize), handSize, d.SortingOrder + 6);
+        WorldPieces.Picture(hand, CradleKindArt.StopwatchHand(handSize), handSize, d.SortingOrder + 6);
 
         var (ball, _) = KindParts.Ball(root, d.RopeLength, d.BallMass, RigidbodyType2D.Kinematic, 1f, MainLayers.c_Ball);
         KindParts.RoundShape(ball);
         float diameter = 2f * Basis.c_Ratius_Cradle;
-        MainParts.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
-        var sense = MainParts.Child(ball, c_SenseName, Vector3.Zero, KindLayers.c_BasketSense);
+        WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
+        var sense = WorldPieces.Child(ball, c_SenseName, Vector3.Zero, KindLayers.c_BasketSense);
         var senseShape = sense.AddComponent<CircleCollider2D>();
         senseShape.Radius = d.SenseRadius;
         senseShape.Offset = new Vector2(0f, d.SenseRadius - Basis.c_Ratius_Cradle);
         senseShape.IsTrigger = true;
 
-        var basket = MainParts.Child(root, BasketBallLife.c_BasketName, new Vector3(c_BasketStartX, -d.RopeLength - CradleBasketFlow.c_MinBallBasketSpacing, 0f), KindLayers.c_Basket);
+        var basket = WorldPieces.Child(root, BasketBallLife.c_BasketName, new Vector3(c_BasketStartX, -d.RopeLength - CradleBasketFlow.c_MinBallBasketSpacing, 0f), KindLayers.c_Basket);
         basket.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         foreach (float side in new[] { -1f, 1f })
         {
@@ -88,14 +88,14 @@ internal static class BasketCradleTemplate
             rim.Offset = new Vector2(side * CradleBasketFlow.c_Radius_Basket, d.RimHeight);
             rim.IsTrigger = true;
         }
-        var basketPicture = MainParts.Child(basket, "Wicker", new Vector3(0f, d.RimHeight - basketSize.Y * (0.5f - c_KnobInset), 0.1f));
-        MainParts.Picture(basketPicture, CradleKindArt.Basket(basketSize), basketSize, d.BasketOrder);
+        var basketPicture = WorldPieces.Child(basket, "Wicker", new Vector3(0f, d.RimHeight - basketSize.Y * (0.5f - c_KnobInset), 0.1f));
+        WorldPieces.Picture(basketPicture, CradleKindArt.Basket(basketSize), basketSize, d.BasketOrder);
 
-        var board = MainParts.Child(root, BasketBallLife.c_ScoreBoardName, basket.Transform.LocalPosition with { X = 0f, Y = basket.Transform.LocalPosition.Y - CradleBasketFlow.c_BoardBasketSpacing }, KindLayers.c_Basket);
+        var board = WorldPieces.Child(root, BasketBallLife.c_ScoreBoardName, basket.Transform.LocalPosition with { X = 0f, Y = basket.Transform.LocalPosition.Y - CradleBasketFlow.c_BoardBasketSpacing }, KindLayers.c_Basket);
         var boardBox = board.AddComponent<BoxCollider2D>();
         boardBox.Size = new Vector2(boardSize.X, c_BoardThickness);
         boardBox.IsTrigger = true;
-        MainParts.Picture(board, CradleKindArt.BasketBoard(boardSize), boardSize, d.BasketOrder - 1);
+        WorldPieces.Picture(board, CradleKindArt.BasketBoard(boardSize), boardSize, d.BasketOrder - 1);
 
         var life = ball.AddComponent<BasketBallLife>();
         var flow = root.AddComponent<CradleBasketFlow>();

@@ -57,7 +57,7 @@ internal static class BombCradleTemplate
         KindParts.RoundShape(ball);
         KindParts.Rope(ball, nailBody, d.RopeLength);
         float diameter = 2f * Basis.c_Ratius_Cradle;
-        MainParts.Picture(ball, CradleKindArt.BombBall(diameter), new Vector2(diameter, diameter * CradleKindArt.c_BombHeightRatio), d.SortingOrder + 1);
+        WorldPieces.Picture(ball, CradleKindArt.BombBall(diameter), new Vector2(diameter, diameter * CradleKindArt.c_BombHeightRatio), d.SortingOrder + 1);
         var flow = root.AddComponent<CradleBombFlow>();
         flow.AudioPlayer = burst.Sound;
         flow.BurstParticle = burst.Burst;
@@ -72,11 +72,11 @@ internal static class BombCradleTemplate
         Burst(sparks, d.Sparks, new FloatRange(0.35f, 0.8f), new FloatRange(3f, 8f), new FloatRange(0.35f, 0.75f), d.SortingOrder);
         sparks.StartColor = new ColorRange(Palette.FlameHot, Palette.Flame);
         sparks.GravityModifier = 0.5f;
-        var flashObj = MainParts.Child(root, "Flash");
+        var flashObj = WorldPieces.Child(root, "Flash");
         var flash = flashObj.AddComponent<ParticleSystem>();
         Burst(flash, 3, new FloatRange(2.4f, 3.4f), new FloatRange(0f, 0.6f), new FloatRange(0.18f, 0.3f), d.SortingOrder + 1);
         flash.StartColor = new ColorRange(Color.White, Palette.FlameHot);
-        var sound = MainParts.Sounds(root, d.Volume, GameSounds.Bomb);
+        var sound = WorldPieces.Sounds(root, d.Volume, GameSounds.Bomb);
         return new BombBurstHandles(root, sparks, sound);
     }
 

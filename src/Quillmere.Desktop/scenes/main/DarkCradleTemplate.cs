@@ -46,7 +46,7 @@ internal static class DarkCradleTemplate
         ballBody.LinearDrag = d.BallDrag;
         KindParts.RoundShape(ball);
         KindParts.Rope(ball, nailBody, d.RopeLength);
-        MainParts.Picture(ball, CradleKindArt.DarkBall(d.PictureSize), new Vector2(d.PictureSize, d.PictureSize), d.SortingOrder + 1);
+        WorldPieces.Picture(ball, CradleKindArt.DarkBall(d.PictureSize), new Vector2(d.PictureSize, d.PictureSize), d.SortingOrder + 1);
         var flow = root.AddComponent<DarkCradleFlow>();
         return new DarkCradleHandles(root, nail, ball, flow);
     }

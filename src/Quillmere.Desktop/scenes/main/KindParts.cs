@@ -28,7 +28,7 @@ internal static class KindParts
     /// <summary>The "Nail": a dynamic body with the given constraints and no gravity, its capsule and its view trigger.</summary>
     public static (SceneObject Nail, Rigidbody2D Body) Nail(SceneObject root, Vector3 localPosition, float mass, RigidbodyConstraints2D constraints, int layer)
     {
-        var nail = MainParts.Child(root, Basis.c_NailName, localPosition, layer);
+        var nail = WorldPieces.Child(root, Basis.c_NailName, localPosition, layer);
         var body = nail.AddComponent<Rigidbody2D>();
         body.Mass = mass;
         body.GravityScale = 0f;
@@ -42,13 +42,13 @@ internal static class KindParts
     public static SpriteRenderer NailPicture(SceneObject nail, int order)
     {
         float size = c_NailSize * c_NailPicture;
-        return MainParts.Picture(nail, CradleArt.Nail(size), new Vector2(size, size), order);
+        return WorldPieces.Picture(nail, CradleArt.Nail(size), new Vector2(size, size), order);
     }
 
     /// <summary>The "Ball" hanging <paramref name="length"/> below the root, with its body (rotation frozen).</summary>
     public static (SceneObject Ball, Rigidbody2D Body) Ball(SceneObject root, float length, float mass, RigidbodyType2D type, float gravityScale, int layer)
     {
-        var ball = MainParts.Child(root, Basis.c_BallName, new Vector3(0f, -length, 0f), layer);
+        var ball = WorldPieces.Child(root, Basis.c_BallName, new Vector3(0f, -length, 0f), layer);
         var body = ball.AddComponent<Rigidbody2D>();
         body.BodyType = type;
         body.Mass = mass;

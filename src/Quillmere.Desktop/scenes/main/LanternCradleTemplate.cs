@@ -74,8 +74,8 @@ internal static class LanternCradleTemplate
         // A hair beside the ball's middle, so the joint never has its two ends in one point (it would have no
         // direction to pull in) when the lantern passes the centre it hangs from.
         reach.Anchor = new Vector2(c_AnchorOffset, 0f);
-        MainParts.Picture(ball, CradleKindArt.Lantern(size), size, d.SortingOrder + 1);
-        var center = MainParts.Child(root, CradleLanternFlow.c_CenterName, new Vector3(0f, -d.RopeLength, 0f));
+        WorldPieces.Picture(ball, CradleKindArt.Lantern(size), size, d.SortingOrder + 1);
+        var center = WorldPieces.Child(root, CradleLanternFlow.c_CenterName, new Vector3(0f, -d.RopeLength, 0f));
 
         var fireworks = Fireworks(root, d);
         var flow = root.AddComponent<CradleLanternFlow>();
@@ -87,7 +87,7 @@ internal static class LanternCradleTemplate
     /// <summary>Rockets rising from the fireworks' place, and bursts opening where they fade; nothing plays by itself.</summary>
     private static ParticleSystem Fireworks(SceneObject root, LanternCradleDefinition d)
     {
-        var obj = MainParts.Child(root, c_FireworksName);
+        var obj = WorldPieces.Child(root, c_FireworksName);
         var rockets = obj.AddComponent<ParticleSystem>();
         rockets.PlayOnAwake = false;
         rockets.Looping = false;
@@ -109,7 +109,7 @@ internal static class LanternCradleTemplate
         for (int i = 0; i < sr_Bursts.Length; i++)
         {
             var (place, time, colour) = sr_Bursts[i];
-            var burst = MainParts.Child(obj, "Burst" + i, place).AddComponent<ParticleSystem>();
+            var burst = WorldPieces.Child(obj, "Burst" + i, place).AddComponent<ParticleSystem>();
             burst.PlayOnAwake = false;
             burst.Looping = false;
             burst.Duration = d.FireworksSeconds;
@@ -130,7 +130,7 @@ internal static class LanternCradleTemplate
         }
         var sound = obj.AddComponent<ParticleSound>();
         sound.Particle = rockets;
-        sound.Player = MainParts.Sounds(obj, d.Volume, GameSounds.Fireworks);
+        sound.Player = WorldPieces.Sounds(obj, d.Volume, GameSounds.Fireworks);
         return rockets;
     }
 }

@@ -53,15 +53,15 @@ internal static class PigCradleTemplate
         var offset = d.PictureOffset ?? PigCradleDefinition.sr_DefaultPictureOffset;
         var root = KindParts.Root(CradlePigContainer.c_ResourceName, d.StorePosition ?? PigCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
-        var slope = MainParts.Child(root, c_SlopeName, new Vector3(0f, 0f, 0.1f));
+        var slope = WorldPieces.Child(root, c_SlopeName, new Vector3(0f, 0f, 0.1f));
         var top = new Vector3(-half - 0.2f, 0.4f, 0f);
         var bottom = new Vector3(half + 0.2f, -drop - 0.4f, 0f);
         KindParts.Bar(slope, top, bottom, d.LineWidth * 1.8f, Palette.SteelEdge, d.SortingOrder - 3);
-        KindParts.Bar(MainParts.Child(slope, "Cable"), top, bottom, d.LineWidth, Palette.Steel, d.SortingOrder - 2);
+        KindParts.Bar(WorldPieces.Child(slope, "Cable"), top, bottom, d.LineWidth, Palette.Steel, d.SortingOrder - 2);
         foreach (var end in new[] { top, bottom })
         {
-            var post = MainParts.Child(slope, "Post", end);
-            MainParts.Picture(post, CradleArt.Nail(0.5f), new Vector2(0.5f, 0.5f), d.SortingOrder - 1);
+            var post = WorldPieces.Child(slope, "Post", end);
+            WorldPieces.Picture(post, CradleArt.Nail(0.5f), new Vector2(0.5f, 0.5f), d.SortingOrder - 1);
         }
         var (nail, nailBody) = KindParts.Nail(root, new Vector3(-half, 0f, 0f), 10f, RigidbodyConstraints2D.FreezeRotation, d.NailLayer);
         KindParts.NailPicture(nail, d.SortingOrder + 2);
@@ -69,9 +69,9 @@ internal static class PigCradleTemplate
         ball.Transform.LocalPosition = new Vector3(-half, -d.RopeLength, 0f);
         KindParts.RoundShape(ball);
         KindParts.Rope(ball, nailBody, d.RopeLength);
-        var picture = MainParts.Child(ball, "Pig", new Vector3(offset, 0f));
-        MainParts.Picture(picture, CradleKindArt.Pig(size), size, d.SortingOrder + 1);
-        var center = MainParts.Child(root, CradlePigFlow.c_CenterName, new Vector3(0f, -drop / 2f, 0f));
+        var picture = WorldPieces.Child(ball, "Pig", new Vector3(offset, 0f));
+        WorldPieces.Picture(picture, CradleKindArt.Pig(size), size, d.SortingOrder + 1);
+        var center = WorldPieces.Child(root, CradlePigFlow.c_CenterName, new Vector3(0f, -drop / 2f, 0f));
 
         var flow = root.AddComponent<CradlePigFlow>();
         return new PigCradleHandles(root, nail, ball, center.Transform, flow);

@@ -53,11 +53,11 @@ internal static class SpringCradleTemplate
         spring.Frequency = d.SpringFrequency;
         spring.DampingRatio = d.SpringDamping;
         float diameter = 2f * Basis.c_Ratius_Cradle;
-        MainParts.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
+        WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
 
-        var image = MainParts.Child(root, SpringCradleFlow.c_NailImageName);
+        var image = WorldPieces.Child(root, SpringCradleFlow.c_NailImageName);
         var coilSize = new Vector2(d.CoilWidth, d.RopeLength);
-        var coil = MainParts.Picture(image, CradleKindArt.SpringCoil(coilSize), coilSize, d.SortingOrder);
+        var coil = WorldPieces.Picture(image, CradleKindArt.SpringCoil(coilSize), coilSize, d.SortingOrder);
         var stretch = root.AddComponent<SpringStretch>();
         stretch.Coil = coil;
         stretch.Nail = nail.Transform;

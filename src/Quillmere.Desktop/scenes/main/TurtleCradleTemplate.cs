@@ -59,12 +59,12 @@ internal static class TurtleCradleTemplate
         var size = d.PictureSize ?? TurtleCradleDefinition.sr_DefaultPictureSize;
         var root = KindParts.Root(CradleTurtleContainer.c_ResourceName, d.StorePosition ?? TurtleCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
-        var rail = MainParts.Child(root, c_RailName, new Vector3(0f, 0f, 0.1f));
+        var rail = WorldPieces.Child(root, c_RailName, new Vector3(0f, 0f, 0.1f));
         var railBody = rail.AddComponent<Rigidbody2D>();
         railBody.BodyType = RigidbodyType2D.Kinematic;
         float end = d.WalkReach + 0.2f;
         KindParts.Bar(rail, new Vector3(-end, 0f, 0f), new Vector3(end, 0f, 0f), d.RailWidth * 1.7f, Palette.WoodEdge, d.SortingOrder - 2);
-        var bar = MainParts.Child(rail, "Bar");
+        var bar = WorldPieces.Child(rail, "Bar");
         KindParts.Bar(bar, new Vector3(-end, 0f, 0f), new Vector3(end, 0f, 0f), d.RailWidth, Palette.Wood, d.SortingOrder - 1);
 
         var (nail, nailBody) = KindParts.Nail(root, Vector3.Zero, d.NailMass, c_Constraints, d.NailLayer);
@@ -82,8 +82,8 @@ internal static class TurtleCradleTemplate
         var hang = ball.AddComponent<FixedJoint2D>();
         hang.ConnectedBody = nailBody;
         ball.AddComponent<JointsFollowTurn>().Joints = [hang];
-        var picture = MainParts.Child(ball, "Turtle", new Vector3(d.PictureOffset ?? TurtleCradleDefinition.sr_DefaultPictureOffset, 0f));
-        MainParts.Picture(picture, CradleKindArt.Turtle(size), size, d.SortingOrder + 1);
+        var picture = WorldPieces.Child(ball, "Turtle", new Vector3(d.PictureOffset ?? TurtleCradleDefinition.sr_DefaultPictureOffset, 0f));
+        WorldPieces.Picture(picture, CradleKindArt.Turtle(size), size, d.SortingOrder + 1);
 
         var flow = root.AddComponent<CradleTurtleFlow>();
         return new TurtleCradleHandles(root, nail, ball, reach, hang, flow);

@@ -64,21 +64,21 @@ internal static class WateringCradleTemplate
         spring.Frequency = d.SpringFrequency;
         spring.DampingRatio = d.SpringDamping;
         float diameter = 2f * Basis.c_Ratius_Cradle;
-        MainParts.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
+        WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
 
-        var image = MainParts.Child(root, SpringCradleFlow.c_NailImageName);
+        var image = WorldPieces.Child(root, SpringCradleFlow.c_NailImageName);
         var canSize = new Vector2(d.CanSize, d.CanSize);
-        var can = MainParts.Child(image, "Can", new Vector3(0f, -d.CanDrop, 0f));
-        MainParts.Picture(can, CradleKindArt.WateringCan(canSize), canSize, d.SortingOrder + 2);
+        var can = WorldPieces.Child(image, "Can", new Vector3(0f, -d.CanDrop, 0f));
+        WorldPieces.Picture(can, CradleKindArt.WateringCan(canSize), canSize, d.SortingOrder + 2);
         // The spout point's local position is the spout's direction from the nail; its up axis points along it,
         // which is where the water leaves.
         var spout = new Vector3(CradleKindArt.WateringCanSpout(canSize), 0f) - new Vector3(0f, d.CanDrop, 0f);
-        var sight = MainParts.Child(image, c_SightName, spout);
+        var sight = WorldPieces.Child(image, c_SightName, spout);
         sight.Transform.LocalRotation = Angles.AboutZ(MathF.Atan2(spout.Y, spout.X) * Angles.RadToDeg - 90f);
         var water = Water(sight, d);
 
-        var soundObj = MainParts.Child(root, c_SoundName);
-        var sound = MainParts.Sounds(soundObj, d.Volume, GameSounds.Watering);
+        var soundObj = WorldPieces.Child(root, c_SoundName);
+        var sound = WorldPieces.Sounds(soundObj, d.Volume, GameSounds.Watering);
 
         var flow = root.AddComponent<AfricaCradleFlow>();
         flow.SightTrans = sight.Transform;
