@@ -20,8 +20,8 @@ internal static class CradlesDemoScene
         MainLayers.Configure();
         new SceneObject(EngineTimerCore.c_TimerObjectName);
         Brannic.BaseLib.Engine.Random.Source = new ShareOfRange(0.4f);
-        var top = ShowcaseStrip.Build(new ShowcaseStripDef("TopStrip", Origin: Vector3.Zero, Viewport: new RectF(0f, 0.5f, 1f, 0.5f), Main: true));
-        var bottom = ShowcaseStrip.Build(new ShowcaseStripDef("BottomStrip", Origin: new Vector3(200f, 0f, 0f), Viewport: new RectF(0f, 0f, 1f, 0.5f)));
+        var top = ShowcaseStrip.Build(new ShowcaseStripDef(KindNames.c_TopStrip, Origin: Vector3.Zero, Viewport: new RectF(0f, 0.5f, 1f, 0.5f), Main: true));
+        var bottom = ShowcaseStrip.Build(new ShowcaseStripDef(KindNames.c_BottomStrip, Origin: new Vector3(200f, 0f, 0f), Viewport: new RectF(0f, 0f, 1f, 0.5f)));
         CradleTemplates.BuildRopeCradle(new RopeCradleDefinition(BallMass: MainSceneValues.c_BallMass, NailLayer: MainLayers.c_Nail, BallLayer: MainLayers.c_Ball));
         CradleKindTemplates.Build(new CradleKindTemplatesDefinition(), top.Camera);
         var upper = ShowcaseRow.Build(new ShowcaseRowDef(top, [
@@ -38,7 +38,7 @@ internal static class CradlesDemoScene
             new(CradlePigContainer.c_ResourceName, "Pig"),
             new(CradleTurtleContainer.c_ResourceName, "Turtle"),
         ]));
-        new SceneObject("Pour").AddComponent<ShowcasePour>().Can = upper[2].GetComponent<AfricaCradleFlow>();
+        new SceneObject(KindNames.c_Pour).AddComponent<ShowcasePour>().Can = upper[2].GetComponent<AfricaCradleFlow>();
     }
 
     /// <summary>Draws at a fixed share of every range: the same lengths on every run.</summary>
@@ -61,12 +61,12 @@ internal static class ShowcaseStrip
 {
     public static ShowcaseStripHandles Build(ShowcaseStripDef d)
     {
-        var camera = CameraPart.Build(new CameraDef(Palette.Sky, d.Name + "Camera", d.HalfHeight, Main: d.Main, Listener: d.Main));
+        var camera = CameraPart.Build(new CameraDef(Palette.Sky, d.Name + KindNames.c_StripCamera, d.HalfHeight, Main: d.Main, Listener: d.Main));
         camera.Rect = d.Viewport;
         var middle = d.Origin + new Vector3(2f * d.Spacing, d.CameraHeight, 0f);
         camera.Transform.Position = middle + new Vector3(0f, 0f, -10f);
         float width = 2f * d.HalfHeight * 1280f * d.Viewport.Width / (720f * d.Viewport.Height);
-        var sky = WorldPieces.Child(camera, "Sky", new Vector3(0f, 0f, 20f));
+        var sky = WorldPieces.Child(camera, MainNames.c_Sky, new Vector3(0f, 0f, 20f));
         WorldPieces.Picture(sky, MainArt.Sky(), new Vector2(width + 2f, 2f * d.HalfHeight + 2f), -100);
         var boundary = new SceneObject(Basis.c_BoundaryName) { Layer = MainLayers.c_Trigger, Tag = Basis.c_BoundaryName };
         boundary.Transform.Position = middle;

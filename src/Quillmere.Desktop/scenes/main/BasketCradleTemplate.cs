@@ -48,7 +48,6 @@ internal sealed record BasketCradleHandles(SceneObject Root, SceneObject Nail, S
 /// </summary>
 internal static class BasketCradleTemplate
 {
-    public const string c_SenseName = "BallSense";
     /// <summary>Where the basket waits before it slides: one end of its slide.</summary>
     private const float c_BasketStartX = -CradleBasketFlow.c_BasketMoveLimit;
     /// <summary>Height of the board's box.</summary>
@@ -73,7 +72,7 @@ internal static class BasketCradleTemplate
         KindParts.RoundShape(ball);
         float diameter = 2f * Basis.c_Ratius_Cradle;
         WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
-        var sense = WorldPieces.Child(ball, c_SenseName, Vector3.Zero, KindLayers.c_BasketSense);
+        var sense = WorldPieces.Child(ball, KindNames.c_BallSense, Vector3.Zero, KindLayers.c_BasketSense);
         var senseShape = sense.AddComponent<CircleCollider2D>();
         senseShape.Radius = d.SenseRadius;
         senseShape.Offset = new Vector2(0f, d.SenseRadius - Basis.c_Ratius_Cradle);
@@ -88,7 +87,7 @@ internal static class BasketCradleTemplate
             rim.Offset = new Vector2(side * CradleBasketFlow.c_Radius_Basket, d.RimHeight);
             rim.IsTrigger = true;
         }
-        var basketPicture = WorldPieces.Child(basket, "Wicker", new Vector3(0f, d.RimHeight - basketSize.Y * (0.5f - c_KnobInset), 0.1f));
+        var basketPicture = WorldPieces.Child(basket, KindNames.c_Wicker, new Vector3(0f, d.RimHeight - basketSize.Y * (0.5f - c_KnobInset), 0.1f));
         WorldPieces.Picture(basketPicture, CradleKindArt.Basket(basketSize), basketSize, d.BasketOrder);
 
         var board = WorldPieces.Child(root, BasketBallLife.c_ScoreBoardName, basket.Transform.LocalPosition with { X = 0f, Y = basket.Transform.LocalPosition.Y - CradleBasketFlow.c_BoardBasketSpacing }, KindLayers.c_Basket);

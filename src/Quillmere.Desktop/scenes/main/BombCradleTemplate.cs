@@ -44,8 +44,6 @@ internal sealed record BombCradleHandles(SceneObject Root, SceneObject Nail, Sce
 /// </summary>
 internal static class BombCradleTemplate
 {
-    public const string c_BurstName = "BombBurst";
-
     public static BombCradleHandles Build(BombCradleDefinition d, BombBurstHandles burst)
     {
         var root = KindParts.Root(CradleBombContainer.c_ResourceName, d.StorePosition ?? BombCradleDefinition.sr_DefaultStorePosition);
@@ -67,12 +65,12 @@ internal static class BombCradleTemplate
     /// <summary>The shared burst: a flash and a ring of fiery sparks where the bomb was, with the bang; nothing plays by itself.</summary>
     public static BombBurstHandles BuildBurst(BombBurstDefinition d)
     {
-        var root = new SceneObject(c_BurstName);
+        var root = new SceneObject(KindNames.c_BombBurst);
         var sparks = root.AddComponent<ParticleSystem>();
         Burst(sparks, d.Sparks, new FloatRange(0.35f, 0.8f), new FloatRange(3f, 8f), new FloatRange(0.35f, 0.75f), d.SortingOrder);
         sparks.StartColor = new ColorRange(Palette.FlameHot, Palette.Flame);
         sparks.GravityModifier = 0.5f;
-        var flashObj = WorldPieces.Child(root, "Flash");
+        var flashObj = WorldPieces.Child(root, KindNames.c_Flash);
         var flash = flashObj.AddComponent<ParticleSystem>();
         Burst(flash, 3, new FloatRange(2.4f, 3.4f), new FloatRange(0f, 0.6f), new FloatRange(0.18f, 0.3f), d.SortingOrder + 1);
         flash.StartColor = new ColorRange(Color.White, Palette.FlameHot);

@@ -58,7 +58,7 @@ internal static class IslandCradleTemplate
         ball.AddComponent<BoxCollider2D>().Size = top;
         var weld = ball.AddComponent<FixedJoint2D>();
         weld.ConnectedBody = nailBody;
-        var picture = WorldPieces.Child(ball, "Island", new Vector3(0f, top.Y / 2f + c_GrassInset * size.Y - size.Y / 2f, 0f));
+        var picture = WorldPieces.Child(ball, KindNames.c_Island, new Vector3(0f, top.Y / 2f + c_GrassInset * size.Y - size.Y / 2f, 0f));
         WorldPieces.Picture(picture, CradleKindArt.Island(size), size, d.SortingOrder);
 
         var flow = root.AddComponent<IslandCradleFlow>();

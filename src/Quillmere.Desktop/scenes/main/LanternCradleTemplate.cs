@@ -44,7 +44,6 @@ internal sealed record LanternCradleHandles(SceneObject Root, SceneObject Nail, 
 /// </summary>
 internal static class LanternCradleTemplate
 {
-    public const string c_FireworksName = "Fireworks";
     /// <summary>Where the bursts open, above the rockets' start (which is 14 below the camera).</summary>
     private static readonly (Vector3 Place, float Time, Color Colour)[] sr_Bursts =
     [
@@ -87,7 +86,7 @@ internal static class LanternCradleTemplate
     /// <summary>Rockets rising from the fireworks' place, and bursts opening where they fade; nothing plays by itself.</summary>
     private static ParticleSystem Fireworks(SceneObject root, LanternCradleDefinition d)
     {
-        var obj = WorldPieces.Child(root, c_FireworksName);
+        var obj = WorldPieces.Child(root, KindNames.c_Fireworks);
         var rockets = obj.AddComponent<ParticleSystem>();
         rockets.PlayOnAwake = false;
         rockets.Looping = false;
@@ -109,7 +108,7 @@ internal static class LanternCradleTemplate
         for (int i = 0; i < sr_Bursts.Length; i++)
         {
             var (place, time, colour) = sr_Bursts[i];
-            var burst = WorldPieces.Child(obj, "Burst" + i, place).AddComponent<ParticleSystem>();
+            var burst = WorldPieces.Child(obj, KindNames.c_FireworksBurst + i, place).AddComponent<ParticleSystem>();
             burst.PlayOnAwake = false;
             burst.Looping = false;
             burst.Duration = d.FireworksSeconds;

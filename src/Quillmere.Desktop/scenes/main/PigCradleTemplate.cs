@@ -43,8 +43,6 @@ internal sealed record PigCradleHandles(SceneObject Root, SceneObject Nail, Scen
 /// </summary>
 internal static class PigCradleTemplate
 {
-    public const string c_SlopeName = "Slope";
-
     public static PigCradleHandles Build(PigCradleDefinition d)
     {
         float half = Basis.c_PigCoveraget / 2f;
@@ -53,14 +51,14 @@ internal static class PigCradleTemplate
         var offset = d.PictureOffset ?? PigCradleDefinition.sr_DefaultPictureOffset;
         var root = KindParts.Root(CradlePigContainer.c_ResourceName, d.StorePosition ?? PigCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
-        var slope = WorldPieces.Child(root, c_SlopeName, new Vector3(0f, 0f, 0.1f));
+        var slope = WorldPieces.Child(root, KindNames.c_Slope, new Vector3(0f, 0f, 0.1f));
         var top = new Vector3(-half - 0.2f, 0.4f, 0f);
         var bottom = new Vector3(half + 0.2f, -drop - 0.4f, 0f);
         KindParts.Bar(slope, top, bottom, d.LineWidth * 1.8f, Palette.SteelEdge, d.SortingOrder - 3);
-        KindParts.Bar(WorldPieces.Child(slope, "Cable"), top, bottom, d.LineWidth, Palette.Steel, d.SortingOrder - 2);
+        KindParts.Bar(WorldPieces.Child(slope, KindNames.c_Cable), top, bottom, d.LineWidth, Palette.Steel, d.SortingOrder - 2);
         foreach (var end in new[] { top, bottom })
         {
-            var post = WorldPieces.Child(slope, "Post", end);
+            var post = WorldPieces.Child(slope, KindNames.c_Post, end);
             WorldPieces.Picture(post, CradleArt.Nail(0.5f), new Vector2(0.5f, 0.5f), d.SortingOrder - 1);
         }
         var (nail, nailBody) = KindParts.Nail(root, new Vector3(-half, 0f, 0f), 10f, RigidbodyConstraints2D.FreezeRotation, d.NailLayer);
@@ -69,7 +67,7 @@ internal static class PigCradleTemplate
         ball.Transform.LocalPosition = new Vector3(-half, -d.RopeLength, 0f);
         KindParts.RoundShape(ball);
         KindParts.Rope(ball, nailBody, d.RopeLength);
-        var picture = WorldPieces.Child(ball, "Pig", new Vector3(offset, 0f));
+        var picture = WorldPieces.Child(ball, KindNames.c_Pig, new Vector3(offset, 0f));
         WorldPieces.Picture(picture, CradleKindArt.Pig(size), size, d.SortingOrder + 1);
         var center = WorldPieces.Child(root, CradlePigFlow.c_CenterName, new Vector3(0f, -drop / 2f, 0f));
 

@@ -48,8 +48,6 @@ internal sealed record TurtleCradleHandles(SceneObject Root, SceneObject Nail, S
 /// </summary>
 internal static class TurtleCradleTemplate
 {
-    public const string c_RailName = "Rail";
-
     private const RigidbodyConstraints2D c_Constraints = RigidbodyConstraints2D.FreezePositionY | RigidbodyConstraints2D.FreezeRotation;
     /// <summary>How far above the nail's start the reach is held.</summary>
     private const float c_AnchorLift = 0.01f;
@@ -59,12 +57,12 @@ internal static class TurtleCradleTemplate
         var size = d.PictureSize ?? TurtleCradleDefinition.sr_DefaultPictureSize;
         var root = KindParts.Root(CradleTurtleContainer.c_ResourceName, d.StorePosition ?? TurtleCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
-        var rail = WorldPieces.Child(root, c_RailName, new Vector3(0f, 0f, 0.1f));
+        var rail = WorldPieces.Child(root, KindNames.c_Rail, new Vector3(0f, 0f, 0.1f));
         var railBody = rail.AddComponent<Rigidbody2D>();
         railBody.BodyType = RigidbodyType2D.Kinematic;
         float end = d.WalkReach + 0.2f;
         KindParts.Bar(rail, new Vector3(-end, 0f, 0f), new Vector3(end, 0f, 0f), d.RailWidth * 1.7f, Palette.WoodEdge, d.SortingOrder - 2);
-        var bar = WorldPieces.Child(rail, "Bar");
+        var bar = WorldPieces.Child(rail, KindNames.c_Bar);
         KindParts.Bar(bar, new Vector3(-end, 0f, 0f), new Vector3(end, 0f, 0f), d.RailWidth, Palette.Wood, d.SortingOrder - 1);
 
         var (nail, nailBody) = KindParts.Nail(root, Vector3.Zero, d.NailMass, c_Constraints, d.NailLayer);
@@ -82,7 +80,7 @@ internal static class TurtleCradleTemplate
         var hang = ball.AddComponent<FixedJoint2D>();
         hang.ConnectedBody = nailBody;
         ball.AddComponent<JointsFollowTurn>().Joints = [hang];
-        var picture = WorldPieces.Child(ball, "Turtle", new Vector3(d.PictureOffset ?? TurtleCradleDefinition.sr_DefaultPictureOffset, 0f));
+        var picture = WorldPieces.Child(ball, KindNames.c_Turtle, new Vector3(d.PictureOffset ?? TurtleCradleDefinition.sr_DefaultPictureOffset, 0f));
         WorldPieces.Picture(picture, CradleKindArt.Turtle(size), size, d.SortingOrder + 1);
 
         var flow = root.AddComponent<CradleTurtleFlow>();

@@ -48,9 +48,6 @@ internal sealed record WateringCradleHandles(SceneObject Root, SceneObject Nail,
 /// </summary>
 internal static class WateringCradleTemplate
 {
-    public const string c_SightName = "Spout";
-    public const string c_SoundName = "WateringSound";
-
     public static WateringCradleHandles Build(WateringCradleDefinition d)
     {
         var root = KindParts.Root(AfricaCradleContainer.c_ResourceName, d.StorePosition ?? WateringCradleDefinition.sr_DefaultStorePosition);
@@ -68,16 +65,16 @@ internal static class WateringCradleTemplate
 
         var image = WorldPieces.Child(root, SpringCradleFlow.c_NailImageName);
         var canSize = new Vector2(d.CanSize, d.CanSize);
-        var can = WorldPieces.Child(image, "Can", new Vector3(0f, -d.CanDrop, 0f));
+        var can = WorldPieces.Child(image, KindNames.c_Can, new Vector3(0f, -d.CanDrop, 0f));
         WorldPieces.Picture(can, CradleKindArt.WateringCan(canSize), canSize, d.SortingOrder + 2);
         // The spout point's local position is the spout's direction from the nail; its up axis points along it,
         // which is where the water leaves.
         var spout = new Vector3(CradleKindArt.WateringCanSpout(canSize), 0f) - new Vector3(0f, d.CanDrop, 0f);
-        var sight = WorldPieces.Child(image, c_SightName, spout);
+        var sight = WorldPieces.Child(image, KindNames.c_Spout, spout);
         sight.Transform.LocalRotation = Angles.AboutZ(MathF.Atan2(spout.Y, spout.X) * Angles.RadToDeg - 90f);
         var water = Water(sight, d);
 
-        var soundObj = WorldPieces.Child(root, c_SoundName);
+        var soundObj = WorldPieces.Child(root, KindNames.c_WateringSound);
         var sound = WorldPieces.Sounds(soundObj, d.Volume, GameSounds.Watering);
 
         var flow = root.AddComponent<AfricaCradleFlow>();

@@ -25,14 +25,14 @@ public sealed class BombCradleTests : KindSceneTest
         Seconds("up to 3.95 seconds", 1.85f);
         Check("still there", () => Assert.True(bomb.b_Cradle!.ActiveSelf));
         Seconds("past 4 seconds", 0.1f);
-        var burst = SceneObject.Find(BombCradleTemplate.c_BurstName)!.GetComponent<ParticleSystem>()!;
+        var burst = SceneObject.Find(KindNames.c_BombBurst)!.GetComponent<ParticleSystem>()!;
         Check("the cradle is off, its burst plays where the ball was and its bang sounds", () =>
         {
             Assert.False(bomb.b_Cradle!.ActiveSelf);
             Assert.True(bomb.Flow!.m_HasDisabled);
             Assert.True(burst.IsPlaying);
             Assert.Equal(BallOf(bomb), burst.Transform.Position);
-            Assert.Equal([0], Entries(Heard(), BombCradleTemplate.c_BurstName));
+            Assert.Equal([0], Entries(Heard(), KindNames.c_BombBurst));
         });
         Until("the frog falls to the floor and the game is over", () => State == GameState.Over, c_Patience);
         Step("revive", () => GameStateInfo.Singleton.Update(GameState.Restore));
@@ -40,7 +40,7 @@ public sealed class BombCradleTests : KindSceneTest
         {
             Assert.True(bomb.b_Cradle!.ActiveSelf);
             Assert.False(bomb.Flow!.m_HasDisabled);
-            Assert.Equal([0], Entries(Heard(), BombCradleTemplate.c_BurstName));
+            Assert.Equal([0], Entries(Heard(), KindNames.c_BombBurst));
         });
         Until("the revived frog lands on the bomb", () => State == GameState.Ready && RestoreData.Singleton.LastBall == bomb.b_Ball, c_Patience);
         int revived = Points;

@@ -87,7 +87,7 @@ public sealed class LanternCradleTests : KindSceneTest
             Assert.True(fireworks.IsPlaying);
             var camera = Camera.Transform.Position;
             Assert.Equal(camera.Y - 14f, fireworks.Transform.Position.Y, 3);
-            Assert.Equal([0], Entries(Heard(), LanternCradleTemplate.c_FireworksName));
+            Assert.Equal([0], Entries(Heard(), KindNames.c_Fireworks));
         });
         int landed = Points;
         Seconds("stay", stay);

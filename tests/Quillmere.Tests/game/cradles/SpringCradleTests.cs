@@ -68,12 +68,12 @@ public sealed class SpringCradleTests : KindSceneTest
         {
             Assert.Equal(RotationMode.Watering, CanFlow.m_RotationMode);
             Assert.True(CanFlow.WateringParticle!.IsPlaying);
-            Assert.Equal([0], Entries(Heard(), WateringCradleTemplate.c_SoundName));
+            Assert.Equal([0], Entries(Heard(), KindNames.c_WateringSound));
             Assert.Equal(NailToBall(Can), Turned(CanFlow.m_NailImageTrans!.Rotation, CanFlow.m_SightDirection_WateringCan), new Vector2Comparer(1e-3f));
         });
         LiftFrog(Can);
         Until("the frog lands on the can's ball again", () => Basis.FrogInPlace && RestoreData.Singleton.LastBall == Can.b_Ball, c_Patience);
-        Check("the second landing neither restarts the water nor plays its sound", () => Assert.Empty(Entries(Heard(), WateringCradleTemplate.c_SoundName)));
+        Check("the second landing neither restarts the water nor plays its sound", () => Assert.Empty(Entries(Heard(), KindNames.c_WateringSound)));
     }
 
     [Fact]
