@@ -53,7 +53,8 @@ public class CradleBombFlow : CradleFlow
     /// <summary>Switches the cradle off with its burst (false) or back on (true); each only from the other state, with sound 0.</summary>
     public void EnableCradle(bool enable)
     {
-        if (enable == !m_HasDisabled) { return; }
+        bool isOn = !m_HasDisabled;
+        if (enable == isOn) { return; }
         if (!enable) { PlayBurst(); }
         SceneObject.SetActiveEx(enable);
         if (AudioPlayer.IsAlive()) { AudioPlayer.Play(0); }

@@ -37,7 +37,7 @@ public sealed class PigCradleTests : KindSceneTest
         {
             foreach (var (nail, v) in path.SkipLast(1))
             {
-                Assert.Equal(-nail.X * 0f + nail.Y, -(nail.X + 0.9f) * Flow.m_SpeedRatio, 1);
+                Assert.Equal(-(nail.X + 0.9f) * Flow.m_SpeedRatio, nail.Y, 1);
                 float r = Math.Clamp(1f - MathF.Min(MathF.Abs(nail.X), 0.9f) / 0.9f, 0.1f, 1f);
                 Assert.InRange(v.X, 2f * r - 0.1f, 2f * r + 0.1f);
                 Assert.Equal(v.X * -Flow.m_SpeedRatio, v.Y, 2);
