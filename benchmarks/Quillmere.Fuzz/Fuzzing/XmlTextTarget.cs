@@ -8,7 +8,7 @@ namespace Quillmere.Fuzzing;
 /// <summary>
 /// An XML resource text ("BrannicCoLtd", "Configs/Localization", "Configs/CopyrightPanel"), loaded through the
 /// game's resource loader and read element by element with the game's XML key-value reader. A malformed text is
-/// reported (as an XML error only) and gives the entries found before the error; every value is a text or a value
+/// reported (as an XML error, or as the format or range error of a typed value) and gives the entries found before the error; every value is a text or a value
 /// of one of the reader's types; the resource is only read.
 /// </summary>
 internal sealed class XmlTextTarget(string resourcePath, string[] elements, params byte[][] extraSeeds) : FuzzTarget
@@ -23,7 +23,8 @@ internal sealed class XmlTextTarget(string resourcePath, string[] elements, para
 
     public override IReadOnlyList<byte[]> Seeds => m_Seeds;
 
-    public override IReadOnlyList<string> AllowedReports => ["System.Xml.XmlException"];
+    /// <summary>Malformed text, and typed content that is no value of its type or out of its range.</summary>
+    public override IReadOnlyList<string> AllowedReports => ["System.Xml.XmlException", "System.FormatException", "System.OverflowException"];
 
     /// <summary>The named elements, with one of them holding elements nested <paramref name="depth"/> deep.</summary>
     public override byte[] Nest(Random random, int depth)
@@ -39,8 +40,11 @@ internal sealed class XmlTextTarget(string resourcePath, string[] elements, para
         return Encoding.UTF8.GetBytes(text.ToString());
     }
 
-    /// <summary>The text (twice the bytes, and its decoding), the reader's buffers and names, the tables and the report.</summary>
-    public override long AllocationBound(int length) => 32L * length + 256 * 1024;
+    /// <summary>
+    /// Each element read parses the whole text again: per read, the reader's buffers, names and values; besides, the
+    /// text (twice the bytes), the tables and the report.
+    /// </summary>
+    public override long AllocationBound(int length) => (elements.Length * 24L + 4) * length + 256 * 1024;
 
     public override void Check(byte[] input, FuzzProbe probe)
     {
