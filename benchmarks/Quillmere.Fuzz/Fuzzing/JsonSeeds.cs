@@ -5,7 +5,7 @@ namespace Quillmere.Fuzzing;
 /// <summary>
 /// Valid JSON files of the data directory: the preferences (every value kind, texts as code units and floats JSON
 /// numbers cannot carry), the remote configuration (the game's keys, with comments and a trailing comma, which the
-/// reader allows) and the remote settings (the log switches).
+/// reader allows) and the remote settings (the log switches); any of them may start with a byte-order mark.
 /// </summary>
 internal static class JsonSeeds
 {

@@ -34,6 +34,9 @@ public static class Mutator
     // Byte runs that are not well-formed UTF-8: a lone continuation, an overlong form, an encoded surrogate, bytes never used, a cut sequence.
     private static readonly byte[][] sr_BadUtf8 = [[0x80], [0xC0, 0x80], [0xED, 0xA0, 0x80], [0xFF], [0xFE], [0xE2, 0x82], [0xF4, 0x90, 0x80, 0x80], [0xF0]];
 
+    /// <summary>A text file as an editor may save it: the same text after a UTF-8 byte-order mark (still a valid file).</summary>
+    public static byte[] WithByteOrderMark(byte[] file) => [.. Encoding.UTF8.GetPreamble(), .. file];
+
     /// <summary>
     /// A damaged copy of one of <paramref name="seeds"/> after one to three mutation steps; <paramref name="nest"/>
     /// gives a deeply nested input of the file's own shape at the depth asked for. The steps taken go to <paramref name="steps"/>.

@@ -14,7 +14,7 @@ internal sealed class PreferencesTarget : FuzzTarget
     private const string c_Corrupt = "is corrupt";
     private const string c_SavedKey = "fuzz.after";
 
-    private readonly byte[][] m_Seeds = [JsonSeeds.Preferences(), JsonSeeds.EmptyPreferences()];
+    private readonly byte[][] m_Seeds = [JsonSeeds.Preferences(), JsonSeeds.EmptyPreferences(), Mutator.WithByteOrderMark(JsonSeeds.Preferences())];
 
     public override string Name => Prefs.FileName;
 

@@ -12,7 +12,7 @@ namespace Quillmere.Fuzzing;
 /// </summary>
 internal sealed class RemoteConfigTarget : FuzzTarget
 {
-    private readonly byte[][] m_Seeds = [JsonSeeds.RemoteConfig(), JsonSeeds.RemoteSettings()];
+    private readonly byte[][] m_Seeds = [JsonSeeds.RemoteConfig(), JsonSeeds.RemoteSettings(), Mutator.WithByteOrderMark(JsonSeeds.RemoteConfig())];
 
     public override string Name => RemoteConfigService.FileName;
 

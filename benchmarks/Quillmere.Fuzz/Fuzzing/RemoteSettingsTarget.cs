@@ -13,7 +13,7 @@ namespace Quillmere.Fuzzing;
 /// </summary>
 internal sealed class RemoteSettingsTarget : FuzzTarget
 {
-    private readonly byte[][] m_Seeds = [JsonSeeds.RemoteSettings(), JsonSeeds.RemoteConfig()];
+    private readonly byte[][] m_Seeds = [JsonSeeds.RemoteSettings(), JsonSeeds.RemoteConfig(), Mutator.WithByteOrderMark(JsonSeeds.RemoteSettings())];
 
     public override string Name => RemoteSettingsService.FileName;
 

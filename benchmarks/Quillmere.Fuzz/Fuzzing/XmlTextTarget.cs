@@ -15,7 +15,7 @@ internal sealed class XmlTextTarget(string resourcePath, string[] elements, para
 {
     private static readonly Type[] sr_ValueTypes = [typeof(string), typeof(bool), typeof(DateTime), typeof(float), typeof(int)];
 
-    private readonly byte[][] m_Seeds = [ContentFiles.Read(resourcePath + ".xml"), .. extraSeeds];
+    private readonly byte[][] m_Seeds = [ContentFiles.Read(resourcePath + ".xml"), Mutator.WithByteOrderMark(ContentFiles.Read(resourcePath + ".xml")), .. extraSeeds];
 
     public override string Name => resourcePath;
 
