@@ -32,7 +32,8 @@ public static class Launcher
         try
         {
             RegisterScenes();
-            Art.DigitArt.RegisterGlyphSets();
+            // The score glyphs are read or painted on pool threads while the window opens.
+            var glyphs = Art.DigitArt.PrepareGlyphSets(Platform.Storage.TemporaryCachePath);
             // The scenery pictures and the music are made on worker threads while the loader shows.
             Art.GameArt.PrepareInBackground();
             Audio.GameSounds.PrepareMusic();
@@ -41,10 +42,11 @@ public static class Launcher
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
             using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             var backend = new RaylibBackend(c_Width, c_Height, "Quillmere");
+            Art.DigitArt.RegisterGlyphSets(glyphs.GetAwaiter().GetResult());
             // A run of a given number of frames is a recording: each frame is a sixtieth of a second, so the
             // picture at frame N does not depend on how busy the machine is.
             if (options.Frames > 0) { backend.FixedFrameSeconds = 1f / 60f; }
-            var first = options.Demo switch { "engine" => DemoScene.c_Name, "kit" => KitDemoScene.c_Name, _ => LoaderScene.c_Name };
+            var first = options.Demo switch { "engine" => DemoScene.c_Name, "kit" => KitDemoScene.c_Name, "ads" => AdsDemoScene.c_Name, _ => LoaderScene.c_Name };
             StartEngine(backend, first);
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
             // Saves run in the background; a best score set just before closing still reaches its file.
@@ -78,6 +80,7 @@ public static class Launcher
         Scenes.Register(MainScene.c_Name, MainScene.Build);
         Scenes.Register(DemoScene.c_Name, DemoScene.Build);
         Scenes.Register(KitDemoScene.c_Name, KitDemoScene.Build);
+        Scenes.Register(AdsDemoScene.c_Name, AdsDemoScene.Build);
     }
 
     /// <summary>Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would.</summary>
@@ -114,12 +117,12 @@ public static class Launcher
                         frames = f; i++; break;
                     case "--screenshot" when i + 1 < args.Length:
                         shot = args[++i]; break;
-                    case "--demo" when i + 1 < args.Length && args[i + 1] is "engine" or "kit":
+                    case "--demo" when i + 1 < args.Length && args[i + 1] is "engine" or "kit" or "ads":
                         demo = args[++i]; break;
                     case "--demo":
                         demo = "engine"; break;
                     default:
-                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo [engine|kit])");
+                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo [engine|kit|ads])");
                 }
             }
             if (shot is not null && frames == 0) { frames = 120; }

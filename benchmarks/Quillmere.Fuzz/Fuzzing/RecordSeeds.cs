@@ -36,7 +36,7 @@ internal static class RecordSeeds
         var s = new ScoreData("Score.dat");
         foreach (var (key, best) in new[] { (ScoreKey.Count, 12), (ScoreKey.HitBullseye, 3), (ScoreKey.Score, 4810) })
         {
-            var slot = new Score(key) { Value = best };
+            var slot = new Brannic.BaseLib.Engine.Score(key) { Value = best };
             slot.Value = best / 2;
             s.Scores!.Add(key, slot);
         }

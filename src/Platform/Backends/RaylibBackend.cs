@@ -32,9 +32,14 @@ public sealed partial class RaylibBackend : IBackend
     {
         var problem = FindDisplayProblem();
         if (problem is not null) { throw new NoDisplayException(problem); }
-        ScreenWidth = width; ScreenHeight = height;
+        ScreenWidth = width;
+        ScreenHeight = height;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // Finding and rasterising the font needs no window: it runs while the window opens.
+        var font = Task.Run(() => FontAtlas.Rasterise(RaylibDrawContext.FontSize));
+        // No multisampling: the scene is drawn into a render texture without samples, so the window's samples would
+        // only smooth the edges of the final copy (a screen-aligned rectangle) and cost as much as the scene.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) { throw new NoDisplayException("no display: the window could not be created; check DISPLAY or run under xvfb-run"); }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -42,7 +47,7 @@ public sealed partial class RaylibBackend : IBackend
         Raylib.SetTargetFPS(targetFps);
         m_Target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(m_Target.Texture, TextureFilter.Bilinear);
-        m_Draw = new RaylibDrawContext(height, FontFinder.Find());
+        m_Draw = new RaylibDrawContext(height, font.GetAwaiter().GetResult());
         m_LastFrame = Raylib.GetTime();
     }
 
@@ -55,16 +60,21 @@ public sealed partial class RaylibBackend : IBackend
         if (!OperatingSystem.IsLinux()) { return null; }
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display)) { return NoDisplayMessage; }
+        // A display reached once is not opened again (the window opens on it next; failing that is reported then).
+        if (display == s_ReachedDisplay) { return null; }
         try
         {
             var handle = XOpenDisplay(null);
             if (handle == IntPtr.Zero) { return $"no display: cannot open display '{display}'; set DISPLAY or run under xvfb-run"; }
             _ = XCloseDisplay(handle);
+            s_ReachedDisplay = display;
             return null;
         }
         catch (DllNotFoundException) { return "no display: the X11 client library (libX11) is not installed"; }
         catch (EntryPointNotFoundException) { return "no display: the X11 client library (libX11) is unusable"; }
     }
+
+    private static string? s_ReachedDisplay;
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
@@ -149,7 +159,13 @@ public sealed partial class RaylibBackend : IBackend
         var (scale, ox, oy) = Letterbox();
         var src = new Rectangle(0, 0, ScreenWidth, -ScreenHeight);
         var dst = new Rectangle(ox, oy, ScreenWidth * scale, ScreenHeight * scale);
+        // The screen is opaque, but translucent drawing leaves partial alpha in the render texture: copy its colours
+        // without blending, or every translucent stroke would show dark against the window's black.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(m_Target.Texture, src, dst, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 
@@ -213,27 +229,27 @@ internal static class FontFinder
 /// <summary>The Raylib drawing context (logical screen pixels, top-left origin).</summary>
 internal sealed unsafe class RaylibDrawContext : IDrawContext
 {
-    // Glyphs are rasterised once at this size and scaled (with mipmaps) to the sizes asked for.
-    private const int c_FontSize = 96;
+    /// <summary>Glyphs are rasterised once at this size and scaled (with mipmaps) to the sizes asked for.</summary>
+    public const int FontSize = 96;
     private readonly int m_ScreenHeight;
     private Font m_Font;
     private readonly bool m_OwnFont;
     private readonly List<Texture> m_Uploaded = [];
     private byte[] m_Upload = [];
 
-    public RaylibDrawContext(int screenHeight, string? fontPath)
+    public RaylibDrawContext(int screenHeight, FontAtlas? font)
     {
         m_ScreenHeight = screenHeight;
-        if (fontPath is not null)
+        if (font is not null)
         {
-            var cps = Enumerable.Range(32, 95).Concat([0xB0, 0xD7, 0xA9, 0x2022, 0x2013, 0x2014]).ToArray();
-            m_Font = Raylib.LoadFontEx(fontPath, c_FontSize, cps, cps.Length);
+            m_Font = font.Upload();
             m_OwnFont = m_Font.Texture.Id != 0;
+            if (!m_OwnFont) { Raylib.UnloadFont(m_Font); }
         }
         if (!m_OwnFont) { m_Font = Raylib.GetFontDefault(); }
         else
         {
-            Raylib.GenTextureMipmaps(ref m_Font.Texture);
+            if (m_Font.Texture.Mipmaps <= 1) { Raylib.GenTextureMipmaps(ref m_Font.Texture); }
             Raylib.SetTextureFilter(m_Font.Texture, TextureFilter.Trilinear);
         }
     }

@@ -44,8 +44,18 @@ public static partial class App
     /// <summary>Whether a quit has been requested.</summary>
     public static bool QuitRequested { get; internal set; }
 
-    /// <summary>How the network can be reached (a setting; reachable by a local network unless changed).</summary>
-    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ViaLocalAreaNetwork;
+    private static NetworkReachability? s_Reachability;
+
+    /// <summary>
+    /// How the network can be reached: a setting of this run of the engine, taken at its first read from the
+    /// "reachability" of the simulated ads SDK's settings file (<see cref="Ads.AdsSettings"/>), else reachable by a
+    /// local network.
+    /// </summary>
+    public static NetworkReachability InternetReachability
+    {
+        get => s_Reachability ??= Ads.AdsSettingsFile.ReadReachability() ?? NetworkReachability.ViaLocalAreaNetwork;
+        set => s_Reachability = value;
+    }
 
     /// <summary>Asks the application to quit at the end of the current frame.</summary>
     public static void Quit() => QuitRequested = true;
@@ -67,6 +77,7 @@ public static partial class App
     {
         IsPlaying = false;
         QuitRequested = false;
+        s_Reachability = null;
     }
 
     private static void ResetSettings()
@@ -74,7 +85,7 @@ public static partial class App
         s_Version = null;
         Identifier = "com.example.app";
         ProductName = "App";
-        InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
+        s_Reachability = null;
         s_LanguageOverride = null;
     }
 }

@@ -200,7 +200,7 @@ public abstract partial class Behaviour : Component
     {
         if (m_EnableCalled) { return; }
         m_EnableCalled = true;
-        World.Guard(OnEnable);
+        World.Guard(this, static b => b.OnEnable());
         if (!m_Started && !m_StartQueued && !m_Destroyed) { World.QueueStart(this); }
     }
 
@@ -208,7 +208,7 @@ public abstract partial class Behaviour : Component
     {
         if (!m_EnableCalled) { return; }
         m_EnableCalled = false;
-        World.Guard(OnDisable);
+        World.Guard(this, static b => b.OnDisable());
     }
 
     internal void RunStart() { m_Started = true; Start(); }

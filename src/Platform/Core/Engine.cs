@@ -62,7 +62,7 @@ public static class Engine
     private static void ResetState()
     {
         foreach (var s in s_SystemList) { try { s.Shutdown(); } catch (Exception e) { Console.Error.WriteLine(e.Message); } }
-        s_Systems.Clear(); s_SystemList.Clear(); s_SystemSnapshot = [];
+        ForgetSystems();
         World.Reset();
         Scenes.Reset();
         Time.Reset();
@@ -130,28 +130,32 @@ public static class Engine
         while (s_Accumulator >= Time.FixedDeltaTime - 1e-6f && Time.TimeScale > 0f)
         {
             s_Accumulator -= Time.FixedDeltaTime;
-            if (++steps > MaxFixedStepsPerFrame) { s_Accumulator = 0; break; }
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                s_Accumulator = 0;
+                break;
+            }
             Time.s_InFixedStep = true;
             try
             {
                 World.RunPendingStarts();
                 World.Walk(World.s_FixedUpdates, static b => b.RunFixedUpdate());
-                foreach (var s in s_SystemSnapshot) { try { s.FixedStep(); } catch (Exception e) { EngineLog.Exception(e); } }
+                RunSystems(static s => s.FixedStep());
                 Time.FixedTime += Time.FixedDeltaTime;
                 World.Routines.Resume(RoutineScheduler.Phase.Fixed);
             }
             finally { Time.s_InFixedStep = false; }
         }
 
-        foreach (var s in s_SystemSnapshot) { try { s.PreUpdate(); } catch (Exception e) { EngineLog.Exception(e); } }
+        RunSystems(static s => s.PreUpdate());
         World.RunPendingStarts();
         World.Walk(World.s_Updates, static b => b.RunUpdate());
         World.Invokes.Run();
         World.Routines.Resume(RoutineScheduler.Phase.Update);
         Frame.Pump(endOfFrame: false);
-        foreach (var s in s_SystemSnapshot) { try { s.PostUpdate(); } catch (Exception e) { EngineLog.Exception(e); } }
+        RunSystems(static s => s.PostUpdate());
         World.Walk(World.s_LateUpdates, static b => b.RunLateUpdate());
-        foreach (var s in s_SystemSnapshot) { try { s.PostLateUpdate(); } catch (Exception e) { EngineLog.Exception(e); } }
+        RunSystems(static s => s.PostLateUpdate());
         Scenes.AdvanceOperations();
         World.ProcessDestroys();
 
@@ -164,6 +168,23 @@ public static class Engine
         Frame.Pump(endOfFrame: true);
         World.ProcessDestroys();
         EngineLog.DeliverPending();
+    }
+
+    /// <summary>Runs one phase of every system in order; a system that throws is logged and the others still run.</summary>
+    private static void RunSystems(Action<EngineSystem> phase)
+    {
+        foreach (var s in s_SystemSnapshot)
+        {
+            try { phase(s); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
+
+    private static void ForgetSystems()
+    {
+        s_Systems.Clear();
+        s_SystemList.Clear();
+        s_SystemSnapshot = [];
     }
 
     /// <summary>Runs frames until the window is closed or a quit is requested, then shuts down. Returns the exit code (0).</summary>
@@ -207,7 +228,7 @@ public static class Engine
         App.IsPlaying = false;
         try { Backend?.Dispose(); } catch (Exception e) { Console.Error.WriteLine(e.Message); }
         Backend = null;
-        s_Systems.Clear(); s_SystemList.Clear(); s_SystemSnapshot = [];
+        ForgetSystems();
         if (SynchronizationContext.Current == Context) { SynchronizationContext.SetSynchronizationContext(null); }
         Context = null;
         EngineLog.DeliverPending();
@@ -215,16 +236,34 @@ public static class Engine
 
     private static void DispatchApplicationState(IBackend backend)
     {
-        bool paused = backend.IsPaused, focused = backend.IsFocused;
+        bool focused = backend.IsFocused;
         if (focused != s_WasFocused)
         {
             s_WasFocused = focused;
-            foreach (var b in World.s_All.Items.ToArray()) { if (b.IsActiveAndEnabled) { World.Guard(() => b.RunFocus(focused)); } }
+            SendFocus(focused);
         }
+        bool paused = backend.IsPaused;
         if (paused != s_WasPaused)
         {
             s_WasPaused = paused;
-            foreach (var b in World.s_All.Items.ToArray()) { if (b.IsActiveAndEnabled) { World.Guard(() => b.RunPause(paused)); } }
+            SendPause(paused);
+        }
+    }
+
+    // Kept out of the per-frame check above, so that a frame without a change builds no closure.
+    private static void SendFocus(bool focused)
+    {
+        foreach (var b in World.s_All.Items.ToArray())
+        {
+            if (b.IsActiveAndEnabled) { World.Guard(() => b.RunFocus(focused)); }
+        }
+    }
+
+    private static void SendPause(bool paused)
+    {
+        foreach (var b in World.s_All.Items.ToArray())
+        {
+            if (b.IsActiveAndEnabled) { World.Guard(() => b.RunPause(paused)); }
         }
     }
 

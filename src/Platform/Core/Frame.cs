@@ -68,7 +68,7 @@ public static class Frame
     {
         if (routine.IsDone) { return Task.CompletedTask; }
         var tcs = new TaskCompletionSource();
-        routine.m_OnDone.Add(() => tcs.TrySetResult());
+        routine.WhenDone(() => tcs.TrySetResult());
         return tcs.Task;
     }
 

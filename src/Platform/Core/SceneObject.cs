@@ -75,21 +75,24 @@ public sealed class SceneObject : EngineObject
         bool now = parentActive && m_ActiveSelf;
         if (now == m_ActiveInHierarchy) { return; }
         m_ActiveInHierarchy = now;
+        // The callbacks may add or remove components and children: walk copies.
         if (!World.IsSuspended)
         {
-            var list = m_Components.ToArray();
-            foreach (var c in list)
+            using var components = new PooledCopy<Component>(m_Components);
+            foreach (var c in components.Items)
             {
                 if (c.m_Destroyed || m_ActiveInHierarchy != now) { continue; }
-                if (now)
+                if (!now)
                 {
-                    if (!c.m_Awoken) { c.EngineAwake(); } else { c.EngineActivated(); }
+                    if (c.m_Awoken) { c.EngineDeactivated(); }
                 }
-                else if (c.m_Awoken) { c.EngineDeactivated(); }
+                else if (!c.m_Awoken) { c.EngineAwake(); }
+                else { c.EngineActivated(); }
             }
         }
         if (m_ActiveInHierarchy != now) { return; }
-        foreach (var child in Transform.m_Children.ToArray()) { child.SceneObject.RefreshActive(now); }
+        using var children = new PooledCopy<Transform>(Transform.m_Children);
+        foreach (var child in children.Items) { child.SceneObject.RefreshActive(now); }
     }
 
     /// <summary>
@@ -243,21 +246,32 @@ public sealed class SceneObject : EngineObject
         {
             if (!o.m_ActiveInHierarchy) { return; }
             o.m_ActiveInHierarchy = false;
-            foreach (var c in o.m_Components.ToArray()) { if (c.m_Awoken && !c.m_Destroyed) { c.EngineDeactivated(); } }
-            foreach (var child in o.Transform.m_Children.ToArray()) { Deactivate(child.SceneObject); }
+            using (var components = new PooledCopy<Component>(o.m_Components))
+            {
+                foreach (var c in components.Items)
+                {
+                    if (c.m_Awoken && !c.m_Destroyed) { c.EngineDeactivated(); }
+                }
+            }
+            using var children = new PooledCopy<Transform>(o.Transform.m_Children);
+            foreach (var child in children.Items) { Deactivate(child.SceneObject); }
         }
 
         static void DestroyTree(SceneObject o)
         {
             o.m_ActiveInHierarchy = false;
-            foreach (var c in o.m_Components.ToArray())
+            using (var components = new PooledCopy<Component>(o.m_Components))
             {
-                if (c.m_Destroyed) { continue; }
-                if (c.m_Awoken && c is not Platform.Transform) { World.Guard(c.EngineDestroy); }
-                c.m_Destroyed = true;
-                World.Forget(c);
+                foreach (var c in components.Items)
+                {
+                    if (c.m_Destroyed) { continue; }
+                    if (c.m_Awoken && c is not Platform.Transform) { World.Guard(c.EngineDestroy); }
+                    c.m_Destroyed = true;
+                    World.Forget(c);
+                }
             }
-            foreach (var child in o.Transform.m_Children.ToArray()) { DestroyTree(child.SceneObject); }
+            using var children = new PooledCopy<Transform>(o.Transform.m_Children);
+            foreach (var child in children.Items) { DestroyTree(child.SceneObject); }
             o.m_Destroyed = true;
         }
     }

@@ -7,7 +7,9 @@ internal static class World
     private static int s_Suspended;
     private static readonly List<Component> s_DeferredAwake = [];
     private static readonly List<Behaviour> s_PendingStarts = [];
+    private static readonly List<Behaviour> s_StartBatch = [];
     private static readonly List<(EngineObject obj, float due)> s_Destroys = [];
+    private static readonly List<EngineObject> s_DueDestroys = [];
     internal static readonly BehaviourList s_Updates = new();
     internal static readonly BehaviourList s_LateUpdates = new();
     internal static readonly BehaviourList s_FixedUpdates = new();
@@ -76,20 +78,34 @@ internal static class World
         s_PendingStarts.Add(b);
     }
 
-    /// <summary>Runs Start for every behaviour waiting for it (including ones that become ready during these calls).</summary>
+    /// <summary>
+    /// Runs Start for every behaviour waiting for it, in execution order, then creation order (including ones that
+    /// become ready during these calls, in a batch of their own).
+    /// </summary>
     public static void RunPendingStarts()
     {
+        if (s_PendingStarts.Count == 0) { return; }
+        // A start can run pending starts again (by creating a scene): the batch is then still in use.
+        var batch = s_StartBatch.Count == 0 ? s_StartBatch : [];
         while (s_PendingStarts.Count > 0)
         {
-            var batch = s_PendingStarts.OrderBy(b => b.m_Order).ThenBy(b => b.m_Sequence).ToArray();
+            batch.AddRange(s_PendingStarts);
             s_PendingStarts.Clear();
+            batch.Sort(StartOrder);
             foreach (var b in batch)
             {
                 b.m_StartQueued = false;
                 if (b.m_Started || !b.IsActiveAndEnabled) { continue; }
-                Guard(b.RunStart);
+                Guard(b, static s => s.RunStart());
             }
+            batch.Clear();
         }
+    }
+
+    private static int StartOrder(Behaviour a, Behaviour b)
+    {
+        int byOrder = a.m_Order.CompareTo(b.m_Order);
+        return byOrder != 0 ? byOrder : a.m_Sequence.CompareTo(b.m_Sequence);
     }
 
     public static void QueueDestroy(EngineObject obj, float delay)
@@ -108,12 +124,20 @@ internal static class World
     {
         if (s_Destroys.Count == 0) { return; }
         var now = Time.SinceStart;
-        var due = new List<EngineObject>();
+        // A destroy can destroy again (from a destroy callback): the list of due objects is then still in use.
+        var due = s_DueDestroys.Count == 0 ? s_DueDestroys : [];
         for (int i = 0; i < s_Destroys.Count; i++)
         {
-            if (s_Destroys[i].due <= now) { due.Add(s_Destroys[i].obj); s_Destroys.RemoveAt(i); i--; }
+            if (s_Destroys[i].due > now) { continue; }
+            due.Add(s_Destroys[i].obj);
+            s_Destroys.RemoveAt(i);
+            i--;
         }
-        foreach (var o in due) { if (!o.m_Destroyed) { o.DestroyNow(); } }
+        foreach (var o in due)
+        {
+            if (!o.m_Destroyed) { o.DestroyNow(); }
+        }
+        due.Clear();
     }
 
     public static void Walk(BehaviourList list, Action<Behaviour> call)
@@ -133,6 +157,16 @@ internal static class World
     public static void Guard(Action a)
     {
         try { a(); }
+        catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    /// <summary>
+    /// Runs a callback of a component given as a static call on it, sending an exception it throws to the engine log.
+    /// Unlike a method group, it builds no delegate on each call: for callbacks that run in steady frames.
+    /// </summary>
+    public static void Guard<T>(T component, Action<T> call)
+    {
+        try { call(component); }
         catch (Exception e) { EngineLog.Exception(e); }
     }
 }
@@ -161,7 +195,11 @@ internal sealed class BehaviourList
 
     public void Remove(Behaviour b) { if (m_Items.Remove(b)) { m_Dirty = true; } }
 
-    public void Clear() { m_Items.Clear(); m_Dirty = true; }
+    public void Clear()
+    {
+        m_Items.Clear();
+        m_Dirty = true;
+    }
 
     public IReadOnlyList<Behaviour> Items => m_Items;
 

@@ -17,7 +17,28 @@ public struct InputFrame
 public static class Input
 {
     private static InputFrame s_Current;
+    private static InputFrame s_Raw;
     private static bool s_PreviousHeld;
+    private static bool s_PreviousRawHeld;
+
+    /// <summary>
+    /// Set by the layer drawn above the game and its UI (ads, system dialogs): given each frame's input as the backend
+    /// reports it, returns what everyone else sees (a press that belongs to that layer reads as released). Cleared when
+    /// the engine starts.
+    /// </summary>
+    internal static Func<InputFrame, InputFrame>? Filter;
+
+    /// <summary>
+    /// A platform screen (such as the social service's cards) covers the game: while set, the game sees the pointer
+    /// released and no back key; the covering screen reads the raw input.
+    /// </summary>
+    internal static bool Covered { get; set; }
+
+    /// <summary>The pointer and keys as the backend reported them, before <see cref="Filter"/> and whether or not a screen covers the game.</summary>
+    internal static InputFrame Raw => s_Raw;
+
+    /// <summary>Whether the primary button went down this frame, whether or not a screen covers the game.</summary>
+    internal static bool RawPointerDown => s_Raw.PointerHeld && !s_PreviousRawHeld;
 
     /// <summary>Pointer position in logical screen pixels, origin bottom-left.</summary>
     public static Vector2 PointerPosition => s_Current.PointerPosition;
@@ -30,31 +51,24 @@ public static class Input
     /// <summary>Whether the back key went down this frame.</summary>
     public static bool BackPressed => s_Current.BackPressed;
 
-    private static InputFrame s_Raw;
-    private static bool s_PreviousRawHeld;
-
-    /// <summary>
-    /// A platform screen (such as the social service's cards) covers the game: while set, the game sees the pointer
-    /// released and no back key; the covering screen reads the raw input.
-    /// </summary>
-    internal static bool Covered { get; set; }
-
-    /// <summary>The pointer and keys as the backend reported them, whether or not a screen covers the game.</summary>
-    internal static InputFrame Raw => s_Raw;
-
-    /// <summary>Whether the primary button went down this frame, whether or not a screen covers the game.</summary>
-    internal static bool RawPointerDown => s_Raw.PointerHeld && !s_PreviousRawHeld;
-
     internal static void Advance(InputFrame next)
     {
         s_PreviousRawHeld = s_Raw.PointerHeld;
         s_Raw = next;
         if (Covered) { next.PointerHeld = false; next.BackPressed = false; }
         s_PreviousHeld = s_Current.PointerHeld;
-        s_Current = next;
+        s_Current = Filter is { } filter ? filter(next) : next;
     }
 
-    internal static void Reset() { s_Current = default; s_PreviousHeld = false; s_Raw = default; s_PreviousRawHeld = false; Covered = false; }
+    internal static void Reset()
+    {
+        s_Current = default;
+        s_Raw = default;
+        s_PreviousHeld = false;
+        s_PreviousRawHeld = false;
+        Covered = false;
+        Filter = null;
+    }
 }
 
 /// <summary>Screen orientation.</summary>

@@ -5,6 +5,8 @@ namespace Platform;
 /// <summary>
 /// Draws a polyline through a list of points, in world space or in the object's local space. Its width and colour
 /// change along the line from its start to its end (by distance travelled along it); the material's colour tints it.
+/// The line is meshed in screen pixels and the mesh is kept while nothing that shapes it changes (its points, settings,
+/// tint and transform, the camera's turn and zoom); a camera that only moves shifts the kept mesh.
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
@@ -35,6 +37,19 @@ public sealed class LineRenderer : Renderer
     private Vector2[] m_Tris = [];
     private Color[] m_TriColors = [];
     private int m_TriCount;
+    private Vector2[] m_Shifted = [];
+    private int m_PointsVersion;
+    private MeshKey m_MeshKey;
+    private bool m_Meshed;
+    private Vector2 m_MeshOrigin;
+
+    /// <summary>Everything a mesh depends on apart from where the camera stands.</summary>
+    private readonly record struct MeshKey(
+        int PointsVersion, bool World, int TransformVersion, ViewShape View, float StartWidth, float EndWidth,
+        Color StartColor, Color EndColor, Gradient? Gradient, bool RoundJoins, bool RoundCaps, Color Tint);
+
+    /// <summary>How many times the line has been meshed (for tests).</summary>
+    internal int MeshCount { get; private set; }
 
     /// <summary>The number of points. Growing the list adds points at the origin; shrinking drops the last ones.</summary>
     public int PositionCount
@@ -44,8 +59,10 @@ public sealed class LineRenderer : Renderer
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             if (value > m_Positions.Length) { Array.Resize(ref m_Positions, Math.Max(value, m_Positions.Length * 2)); }
+            if (value == m_Count) { return; }
             for (int i = m_Count; i < value; i++) { m_Positions[i] = Vector3.Zero; }
             m_Count = value;
+            m_PointsVersion++;
         }
     }
 
@@ -53,7 +70,9 @@ public sealed class LineRenderer : Renderer
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)m_Count) { throw new ArgumentOutOfRangeException(nameof(index), $"point {index} of a line of {m_Count}"); }
+        if (m_Positions[index] == position) { return; }
         m_Positions[index] = position;
+        m_PointsVersion++;
     }
 
     /// <summary>One point, as it was set.</summary>
@@ -67,7 +86,9 @@ public sealed class LineRenderer : Renderer
     public void SetPositions(ReadOnlySpan<Vector3> positions)
     {
         PositionCount = positions.Length;
+        if (positions.SequenceEqual(m_Positions.AsSpan(0, m_Count))) { return; }
         positions.CopyTo(m_Positions);
+        m_PointsVersion++;
     }
 
     /// <summary>Copies the points into <paramref name="destination"/>; returns how many were copied.</summary>
@@ -92,6 +113,34 @@ public sealed class LineRenderer : Renderer
     protected internal override void Draw(in RenderView view)
     {
         if (m_Count < 2) { return; }
+        var tint = Material?.Color ?? Color.White;
+        var key = new MeshKey(m_PointsVersion, UseWorldSpace, UseWorldSpace ? 0 : Transform.Version, view.Shape, StartWidth, EndWidth,
+            StartColor, EndColor, ColorGradient, RoundJoins, RoundCaps, tint);
+        var origin = view.WorldToPixel(Vector3.Zero);
+        if (!m_Meshed || key != m_MeshKey)
+        {
+            Mesh(view, tint);
+            m_MeshKey = key;
+            m_MeshOrigin = origin;
+            m_Meshed = true;
+        }
+        if (m_TriCount == 0) { return; }
+        var points = m_Tris.AsSpan(0, m_TriCount);
+        var shift = origin - m_MeshOrigin;
+        if (shift != Vector2.Zero)
+        {
+            Ensure(ref m_Shifted, m_TriCount);
+            for (int i = 0; i < m_TriCount; i++) { m_Shifted[i] = m_Tris[i] + shift; }
+            points = m_Shifted.AsSpan(0, m_TriCount);
+        }
+        view.Context.FillTriangles(points, m_TriColors.AsSpan(0, m_TriCount));
+    }
+
+    /// <summary>Builds the triangles of the line as the view shows it now.</summary>
+    private void Mesh(in RenderView view, Color tint)
+    {
+        MeshCount++;
+        m_TriCount = 0;
         Ensure(ref m_Screen, m_Count);
         Ensure(ref m_Along, m_Count);
         // Project, dropping points that land on the one before.
@@ -113,8 +162,6 @@ public sealed class LineRenderer : Renderer
         if (n < 2 || total <= 0f) { return; }
         for (int i = 0; i < n; i++) { m_Along[i] /= total; }
 
-        var tint = Material?.Color ?? Color.White;
-        m_TriCount = 0;
         float startHalf = HalfWidth(0f, view), endHalf = HalfWidth(1f, view);
         if (startHalf <= 0f && endHalf <= 0f) { return; }
 
@@ -175,8 +222,18 @@ public sealed class LineRenderer : Renderer
                         if (RoundJoins) { Arc(inner, p, outerIn - p, outerOut - p, -side * m, hw, c); }
                         else { AddTri(inner, outerIn, outerOut, c, c, c); }
                     }
-                    if (side > 0f) { inLeft = outLeft = inner; inRight = outerIn; outRight = outerOut; }
-                    else { inRight = outRight = inner; inLeft = outerIn; outLeft = outerOut; }
+                    if (side > 0f)
+                    {
+                        inLeft = outLeft = inner;
+                        inRight = outerIn;
+                        outRight = outerOut;
+                    }
+                    else
+                    {
+                        inRight = outRight = inner;
+                        inLeft = outerIn;
+                        outLeft = outerOut;
+                    }
                 }
             }
             if (i > 0)
@@ -185,9 +242,9 @@ public sealed class LineRenderer : Renderer
                 AddTri(prevLeft, prevRight, inLeft, pc, pc, c);
                 AddTri(prevRight, inRight, inLeft, pc, c, c);
             }
-            prevLeft = outLeft; prevRight = outRight;
+            prevLeft = outLeft;
+            prevRight = outRight;
         }
-        if (m_TriCount > 0) { view.Context.FillTriangles(m_Tris.AsSpan(0, m_TriCount), m_TriColors.AsSpan(0, m_TriCount)); }
     }
 
     private float HalfWidth(float t, in RenderView view) => MathF.Max(0f, StartWidth + (EndWidth - StartWidth) * t) * view.PixelsPerUnit * 0.5f;
@@ -221,9 +278,16 @@ public sealed class LineRenderer : Renderer
             Array.Resize(ref m_Tris, size);
             Array.Resize(ref m_TriColors, size);
         }
-        m_Tris[m_TriCount] = a; m_TriColors[m_TriCount++] = ca;
-        m_Tris[m_TriCount] = b; m_TriColors[m_TriCount++] = cb;
-        m_Tris[m_TriCount] = c; m_TriColors[m_TriCount++] = cc;
+        Put(a, ca);
+        Put(b, cb);
+        Put(c, cc);
+    }
+
+    private void Put(Vector2 point, Color color)
+    {
+        m_Tris[m_TriCount] = point;
+        m_TriColors[m_TriCount] = color;
+        m_TriCount++;
     }
 
     private static void Ensure<T>(ref T[] buffer, int size)

@@ -37,9 +37,18 @@ public readonly struct RenderView
         return new Vector2(m_CenterX + local.X * m_Scale, m_CenterY - local.Y * m_Scale);
     }
 
+    /// <summary>
+    /// What the projection does apart from where the camera stands: two views of the same shape map every world point
+    /// to pixels that differ by one and the same shift.
+    /// </summary>
+    internal ViewShape Shape => new(m_InverseRotation, m_Scale, m_CenterX, m_CenterY);
+
     /// <summary>A world rotation about z (counter-clockwise degrees) to the drawing context's clockwise screen degrees.</summary>
     public float WorldAngleToScreen(float worldDegrees) => -(worldDegrees - m_CameraAngle);
 }
+
+/// <summary>The camera rotation, pixels per unit and screen centre of a <see cref="RenderView"/>.</summary>
+internal readonly record struct ViewShape(Quaternion InverseRotation, float Scale, float CenterX, float CenterY);
 
 /// <summary>Named sorting layers; renderers draw in increasing layer value, then increasing order.</summary>
 public static class SortingLayers

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Platform.Services;
@@ -87,10 +90,31 @@ public static class AnalyticsService
         WriteToFile = true;
     }
 
+    /// <summary>
+    /// One event as a JSON object of its fields in order (whole numbers as numbers, anything else as text). Written
+    /// directly rather than through the reflection serializer, whose first use costs a noticeable part of a start.
+    /// </summary>
+    private static string ToJson(Dictionary<string, object?> e)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in e)
+            {
+                if (value is null) { writer.WriteNull(key); }
+                else if (value is int number) { writer.WriteNumber(key, number); }
+                else { writer.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); }
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     private static void Record(Dictionary<string, object?> e)
     {
         e["time"] = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
-        var line = JsonSerializer.Serialize(e);
+        var line = ToJson(e);
         BeforeSend?.Invoke(line);
         lock (s_Lock)
         {

@@ -40,7 +40,10 @@ public class UIText : Graphic
         foreach (var w in corners)
         {
             var p = projection.ToPixel(w);
-            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+            x0 = MathF.Min(x0, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X);
+            y1 = MathF.Max(y1, p.Y);
         }
         var r = RectTransform.Rect;
         float edge = Vector2.Distance(projection.ToPixel(corners[1]), projection.ToPixel(corners[2]));
@@ -65,72 +68,114 @@ public class UIText : Graphic
             DrawRich(context, pixelRect, size, color);
             return;
         }
-        (string, RectF, float, float, TextAnchor, bool, IDrawContext?) key = (m_Text, pixelRect, size, LineSpacing, Alignment, Wrap, context);
-        if (m_Lines is null || !key.Equals(m_LinesKey))
+        // Lines are broken again only when the text or, for wrapped text, the width or size changed, and placed again
+        // only when the rectangle or size changed: drawn every frame, a text rarely changes, and a pulsing one only
+        // moves its lines.
+        // A wrapped text that is only scaled (width and size in the same proportion) keeps its line breaks.
+        var breakKey = (m_Text, Wrap, context);
+        float widthPerSize = Wrap ? pixelRect.Width / size : 0f;
+        if (!m_Broken || breakKey != m_BreakKey || MathF.Abs(widthPerSize - m_BreakWidthPerSize) > 1e-4f * widthPerSize)
         {
-            // Laid out again only when something it depends on changed: drawn every frame, a text rarely changes.
-            m_Lines = Layout(m_Text, pixelRect, size, LineSpacing, Alignment, Wrap, context.MeasureText);
-            m_LinesKey = key;
+            BreakLines(m_Text, Wrap, pixelRect.Width, size, context, m_LineTexts);
+            m_BreakKey = breakKey;
+            m_BreakWidthPerSize = widthPerSize;
+            m_Broken = true;
+            m_Placed = false;
         }
-        foreach (var (line, topLeft) in m_Lines)
+        var placeKey = (pixelRect, size, LineSpacing, Alignment);
+        if (!m_Placed || placeKey != m_PlaceKey)
         {
-            if (line.Length > 0) { context.DrawText(line, topLeft, size, color); }
+            PlaceLines(m_LineTexts, pixelRect, size, LineSpacing, Alignment, context, m_LineCorners);
+            m_PlaceKey = placeKey;
+            m_Placed = true;
+        }
+        for (int i = 0; i < m_LineTexts.Count; i++)
+        {
+            if (m_LineTexts[i].Length > 0) { context.DrawText(m_LineTexts[i], m_LineCorners[i], size, color); }
         }
     }
 
-    private List<(string Line, Vector2 TopLeft)>? m_Lines;
-    private (string, RectF, float, float, TextAnchor, bool, IDrawContext?) m_LinesKey;
+    private readonly List<string> m_LineTexts = [];
+    private readonly List<Vector2> m_LineCorners = [];
+    private (string, bool, IDrawContext?) m_BreakKey;
+    private float m_BreakWidthPerSize;
+    private (RectF, float, float, TextAnchor) m_PlaceKey;
+    private bool m_Broken;
+    private bool m_Placed;
 
     private void DrawRich(IDrawContext context, RectF area, float size, Color color)
     {
         m_Rich ??= new RichTextLayout();
         m_Rich.Set(m_Text, SpriteGlyphAsset.Find(SpriteAsset));
         var block = m_Rich.Measure(context, size);
-        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        int column = (int)Alignment % 3;
+        int row = (int)Alignment / 3;
         float left = column switch { 0 => area.X, 1 => area.X + (area.Width - block.X) / 2f, _ => area.XMax - block.X };
         float top = row switch { 0 => area.Y, 1 => area.Y + (area.Height - block.Y) / 2f, _ => area.YMax - block.Y };
         m_Rich.Draw(context, new Vector2(left, top), size, color, column / 2f);
     }
 
-    /// <summary>The lines of a text and where each one's top-left corner goes, in screen pixels (y down).</summary>
-    internal static List<(string Line, Vector2 TopLeft)> Layout(string text, RectF area, float size, float lineSpacing,
-        TextAnchor alignment, bool wrap, Func<string, float, Vector2> measure)
+    /// <summary>Breaks a text into lines: at its line breaks and, when wrapping, between words to fit the width.</summary>
+    internal static void BreakLines(string text, bool wrap, float width, float size, IDrawContext context, List<string> lines)
     {
-        var lines = new List<string>();
+        lines.Clear();
+        if (!wrap && !text.Contains('\n', StringComparison.Ordinal))
+        {
+            lines.Add(text);
+            return;
+        }
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
         {
-            if (!wrap) { lines.Add(paragraph); continue; }
+            if (!wrap)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
             string current = "";
             foreach (var word in paragraph.Split(' '))
             {
-                if (current.Length == 0) { current = word; continue; }
+                if (current.Length == 0)
+                {
+                    current = word;
+                    continue;
+                }
                 var candidate = current + " " + word;
-                if (measure(candidate, size).X <= area.Width) { current = candidate; }
-                else { lines.Add(current); current = word; }
+                if (context.MeasureText(candidate, size).X <= width) { current = candidate; }
+                else
+                {
+                    lines.Add(current);
+                    current = word;
+                }
             }
             lines.Add(current);
         }
+    }
+
+    /// <summary>Where each line's top-left corner goes in a screen rectangle (top-left origin, y down).</summary>
+    internal static void PlaceLines(List<string> lines, RectF area, float size, float lineSpacing, TextAnchor alignment,
+        IDrawContext context, List<Vector2> corners)
+    {
+        corners.Clear();
         float advance = size * lineSpacing;
         float height = advance * (lines.Count - 1) + size;
-        int column = (int)alignment % 3, row = (int)alignment / 3;
+        int column = (int)alignment % 3;
+        int row = (int)alignment / 3;
         float top = row switch
         {
             0 => area.Y,
             1 => area.Y + (area.Height - height) / 2f,
             _ => area.YMax - height,
         };
-        var placed = new List<(string, Vector2)>(lines.Count);
         for (int i = 0; i < lines.Count; i++)
         {
-            float w = measure(lines[i], size).X;
+            float w = context.MeasureText(lines[i], size).X;
             float left = column switch
             {
                 0 => area.X,
                 1 => area.X + (area.Width - w) / 2f,
                 _ => area.XMax - w,
             };
-            placed.Add((lines[i], new Vector2(left, top + advance * i)));
+            corners.Add(new Vector2(left, top + advance * i));
         }
-        return placed;
     }
 }

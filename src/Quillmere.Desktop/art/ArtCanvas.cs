@@ -11,8 +11,8 @@ namespace Quillmere.Desktop.Art;
 /// </summary>
 internal sealed class ArtCanvas
 {
-    /// <summary>Pixels per world unit an object is painted at unless its longest side would pass the texture limit.</summary>
-    public const float c_Density = 128f;
+    /// <summary>Pixels per world unit an object is painted at unless its longest side would pass the texture limit (the view shows about 60 to 90).</summary>
+    public const float c_Density = 96f;
 
     /// <summary>Longest side of an object's texture, in pixels.</summary>
     public const int c_MaxSide = 256;
@@ -27,8 +27,11 @@ internal sealed class ArtCanvas
     private readonly float m_PixelsPerUnit;
 
     private ArtCanvas(int width, int height, Vector2 region, float pixelsPerUnit, float scale, Vector2 origin)
+        : this(new Image(width, height), region, pixelsPerUnit, scale, origin) { }
+
+    private ArtCanvas(Image image, Vector2 region, float pixelsPerUnit, float scale, Vector2 origin)
     {
-        Image = new Image(width, height);
+        Image = image;
         m_Region = region;
         m_PixelsPerUnit = pixelsPerUnit;
         Scale = scale;
@@ -77,6 +80,9 @@ internal sealed class ArtCanvas
         float ppu = width / worldWidth;
         return new ArtCanvas(width, height, new Vector2(width, height), ppu, ppu, Vector2.Zero);
     }
+
+    /// <summary>The same image with its design origin moved by <paramref name="by"/> design units, for painting a part drawn about (0, 0) elsewhere.</summary>
+    public ArtCanvas Shifted(Vector2 by) => new(Image, m_Region, m_PixelsPerUnit, Scale, Origin + by * Scale);
 
     /// <summary>
     /// Fills a shape; <paramref name="softness"/> (design units) blurs its edge, <paramref name="opacity"/> fades it.

@@ -7,7 +7,9 @@ namespace Quillmere.Desktop.Art;
 /// The score glyphs, drawn by code: chunky digits of round-capped strokes with a dark outline, a top-lit gradient, a
 /// glossy edge and a soft drop shadow. "Number_Dew" (values), "Number_Red" (bests) and "Number_Dry" (negative values,
 /// glyph 10 the minus sign) hold the digits 0 to 9 as glyphs 0 to 9; "Operator" holds the plus sign as glyph 0.
-/// Every glyph is <see cref="c_Width"/> by <see cref="c_Height"/> pixels.
+/// Every glyph is <see cref="c_Width"/> by <see cref="c_Height"/> pixels. Painting them takes a while, so a start reads
+/// them from the cache directory when this build painted them before, and otherwise paints them on all cores and
+/// caches them; <see cref="PrepareGlyphSets"/> does either on pool threads while the window opens.
 /// </summary>
 public static class DigitArt
 {
@@ -29,30 +31,72 @@ public static class DigitArt
     internal static readonly Theme sr_Red = new(Color.FromHex("FFE27A"), Color.FromHex("FF4B2B"), Color.FromHex("6E160E"));
     internal static readonly Theme sr_Dry = new(Color.FromHex("DCD2C4"), Color.FromHex("8F7F6C"), Color.FromHex("3F342B"));
 
-    /// <summary>Registers the four glyph sets with the rich-text renderer.</summary>
-    public static void RegisterGlyphSets()
-    {
-        foreach (var asset in BuildGlyphSets()) { SpriteGlyphAsset.Register(asset); }
-    }
+    /// <summary>The cache file of the glyph images.</summary>
+    public const string c_CacheFile = "digit-glyphs.bin";
 
-    /// <summary>The four glyph sets, not yet registered.</summary>
-    internal static SpriteGlyphAsset[] BuildGlyphSets() =>
+    /// <summary>One glyph set: its asset name, colours and the strokes of each glyph.</summary>
+    private readonly record struct GlyphSet(string Name, Theme Theme, Vector2[][][] Shapes);
+
+    private static GlyphSet[] Sets() =>
     [
-        Build("Number_Dew", sr_Dew, Digits()),
-        Build("Number_Red", sr_Red, Digits()),
-        Build("Number_Dry", sr_Dry, [.. Digits(), Minus()]),
-        Build("Operator", sr_Dew, [Plus()]),
+        new(Basis.c_SpriteText_Number_Dew, sr_Dew, Digits()),
+        new(Basis.c_SpriteText_Number_Red, sr_Red, Digits()),
+        new(Basis.c_SpriteText_Number_Dry, sr_Dry, [.. Digits(), Minus()]),
+        new(Basis.c_SproteText_Operator, sr_Dew, [Plus()]),
     ];
 
-    private static SpriteGlyphAsset Build(string name, Theme theme, Vector2[][][] shapes)
+    /// <summary>The build of this art: painted glyphs are cached under it, so a changed build paints them again.</summary>
+    internal static Guid ArtVersion => typeof(DigitArt).Assembly.ManifestModule.ModuleVersionId;
+
+    /// <summary>Starts making the four glyph sets on pool threads, from the cache in <paramref name="cacheDirectory"/> when it holds them.</summary>
+    public static Task<SpriteGlyphAsset[]> PrepareGlyphSets(string? cacheDirectory) =>
+        Task.Run(() => BuildGlyphSets(cacheDirectory));
+
+    /// <summary>Registers glyph sets with the rich-text renderer (on the main thread).</summary>
+    public static void RegisterGlyphSets(IEnumerable<SpriteGlyphAsset> sets)
     {
-        var glyphs = new Sprite[shapes.Length];
-        for (int i = 0; i < shapes.Length; i++)
+        foreach (var asset in sets) { SpriteGlyphAsset.Register(asset); }
+    }
+
+    /// <summary>The four glyph sets, not yet registered: from the cache when it holds them, else painted (and cached).</summary>
+    internal static SpriteGlyphAsset[] BuildGlyphSets(string? cacheDirectory = null)
+    {
+        var sets = Sets();
+        int count = sets.Sum(s => s.Shapes.Length);
+        var file = cacheDirectory is null ? null : Path.Combine(cacheDirectory, c_CacheFile);
+        var images = file is null ? null : GlyphCache.Load(file, ArtVersion, count, c_Width, c_Height);
+        if (images is null)
         {
-            var texture = new Texture(Draw(shapes[i], theme), name);
-            glyphs[i] = new Sprite(texture, pixelsPerUnit: c_Height, name: name + "_" + i);
+            images = PaintAll(sets, count);
+            if (file is not null) { GlyphCache.Save(file, ArtVersion, images); }
         }
-        return new SpriteGlyphAsset(name, glyphs);
+        var assets = new SpriteGlyphAsset[sets.Length];
+        int next = 0;
+        for (int s = 0; s < sets.Length; s++)
+        {
+            var glyphs = new Sprite[sets[s].Shapes.Length];
+            for (int i = 0; i < glyphs.Length; i++)
+            {
+                var texture = new Texture(images[next++], sets[s].Name);
+                glyphs[i] = new Sprite(texture, pixelsPerUnit: c_Height, name: sets[s].Name + "_" + i);
+            }
+            assets[s] = new SpriteGlyphAsset(sets[s].Name, glyphs);
+        }
+        return assets;
+    }
+
+    /// <summary>Paints every glyph of the sets, in order, one glyph per task.</summary>
+    private static Image[] PaintAll(GlyphSet[] sets, int count)
+    {
+        var jobs = new (Vector2[][] Strokes, Theme Theme)[count];
+        int next = 0;
+        foreach (var set in sets)
+        {
+            foreach (var shape in set.Shapes) { jobs[next++] = (shape, set.Theme); }
+        }
+        var images = new Image[count];
+        Parallel.For(0, count, i => images[i] = Draw(jobs[i].Strokes, jobs[i].Theme));
+        return images;
     }
 
     /// <summary>
@@ -77,7 +121,11 @@ public static class DigitArt
         bool closed = points.Length > 2 && Vector2.DistanceSquared(points[0], points[^1]) < 1e-3f;
         var shifted = new Vector2[closed ? points.Length - 1 : points.Length];
         for (int i = 0; i < shifted.Length; i++) { shifted[i] = points[i] + offset; }
-        if (shifted.Length == 1) { p.FillCircle(shifted[0], width / 2f, paint); return; }
+        if (shifted.Length == 1)
+        {
+            p.FillCircle(shifted[0], width / 2f, paint);
+            return;
+        }
         p.StrokePolygon(shifted, width, paint, closed);
     }
 

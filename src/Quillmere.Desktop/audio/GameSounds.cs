@@ -26,6 +26,9 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> sr_PlatformLand = new(() => Make("PlatformLand", PlatformSamples()));
     // The fall is long and steady, so it is made quieter at its peak to sit at the loudness of the short sounds.
     private static readonly Lazy<AudioClip> sr_Fall = new(() => Make("Fall", FallSamples(), 0.6f));
+    private static readonly Lazy<AudioClip> sr_Watering = new(() => Make("Watering", WateringSamples()));
+    private static readonly Lazy<AudioClip> sr_Bomb = new(() => Make("Bomb", BombSamples()));
+    private static readonly Lazy<AudioClip> sr_Fireworks = new(() => Make("Fireworks", FireworksSamples(), 0.7f));
     private static readonly Lock s_MusicLock = new();
     private static Task<AudioClip>? s_Music;
 
@@ -43,6 +46,15 @@ public static class GameSounds
 
     /// <summary>The fall: a falling whistle, then a splash with bubbles.</summary>
     public static AudioClip Fall => sr_Fall.Value;
+
+    /// <summary>The watering can starting to water: a soft sprinkle with a few drips.</summary>
+    public static AudioClip Watering => sr_Watering.Value;
+
+    /// <summary>The bomb going off (and popping back at a revive): a low boom in a puff of crackle.</summary>
+    public static AudioClip Bomb => sr_Bomb.Value;
+
+    /// <summary>Fireworks: a rising whistle, a bang and a scatter of crackles.</summary>
+    public static AudioClip Fireworks => sr_Fireworks.Value;
 
     /// <summary>A button press.</summary>
     public static AudioClip Click => SoundBank.Click;
@@ -158,6 +170,60 @@ public static class GameSounds
         {
             var bubble = Synth.Sweep(Waveform.Sine, from, to, 0.07f, SweepCurve.Exponential, 0.3f, new Envelope(0.005f, 0.03f, 0.4f, 0.03f));
             Synth.MixInto(s, bubble, splash + Voices.Frames(at));
+        }
+        return s;
+    }
+
+    /// <summary>Bright noise that swells and ripples like a sprinkle, with drips pinging above it.</summary>
+    private static float[] WateringSamples()
+    {
+        var hiss = Voices.Noise(1.4f, 5000f, 0.12f, 10f, 21);
+        var low = Voices.Noise(1.4f, 900f, 0.12f, 10f, 21);
+        for (int i = 0; i < hiss.Length; i++)
+        {
+            float t = i / (float)c_Rate;
+            float ripple = 0.7f + 0.2f * MathF.Sin(2f * MathF.PI * 5.3f * t) + 0.1f * MathF.Sin(2f * MathF.PI * 8.9f * t + 1f);
+            hiss[i] = (hiss[i] - low[i]) * ripple * Voices.Edges(i, hiss.Length, 0.12f, 0.35f);
+        }
+        float[] drips = [0.12f, 0.33f, 0.51f, 0.74f, 0.9f, 1.08f];
+        for (int k = 0; k < drips.Length; k++)
+        {
+            var drip = Synth.Sweep(Waveform.Sine, 900f + 140f * (k % 3), 1700f + 160f * (k % 2), 0.04f, SweepCurve.Exponential, 0.35f, new Envelope(0.002f, 0.02f, 0.3f, 0.015f));
+            Synth.MixInto(hiss, drip, Voices.Frames(drips[k]));
+        }
+        return hiss;
+    }
+
+    /// <summary>A falling sine boom under a burst of low noise and a few sparks of crackle.</summary>
+    private static float[] BombSamples()
+    {
+        var s = new float[Voices.Frames(1f)];
+        var boom = Synth.Sweep(Waveform.Sine, 110f, 38f, 0.8f, SweepCurve.Exponential);
+        for (int i = 0; i < boom.Length; i++) { boom[i] *= MathF.Exp(-i / (float)c_Rate / 0.22f) * Voices.Edges(i, boom.Length, 0.003f); }
+        Synth.MixInto(s, boom);
+        Synth.MixInto(s, Voices.Noise(0.8f, 1400f, 0.003f, 0.18f, 23), 0, 1.3f);
+        float[] cracks = [0.06f, 0.11f, 0.19f, 0.27f, 0.36f];
+        for (int k = 0; k < cracks.Length; k++) { Synth.MixInto(s, Voices.Noise(0.03f, 6000f, 0.001f, 0.006f, 31 + k), Voices.Frames(cracks[k]), 0.5f); }
+        return s;
+    }
+
+    /// <summary>A thin whistle climbing, a bang, then crackles scattered and fading.</summary>
+    private static float[] FireworksSamples()
+    {
+        const float rise = 0.55f;
+        var s = new float[Voices.Frames(rise + 1.1f)];
+        var whistle = Synth.Sweep(Waveform.Sine, 700f, 2100f, rise, SweepCurve.Exponential, 0.25f);
+        for (int i = 0; i < whistle.Length; i++) { whistle[i] *= Voices.Edges(i, whistle.Length, 0.05f, 0.05f); }
+        Synth.MixInto(s, whistle);
+        int bang = Voices.Frames(rise);
+        Synth.MixInto(s, Voices.Noise(0.5f, 2500f, 0.002f, 0.09f, 41), bang, 1.2f);
+        Synth.MixInto(s, Voices.Kick(), bang, 0.8f);
+        var random = new Random(43);
+        for (int k = 0; k < 18; k++)
+        {
+            float at = rise + 0.12f + 0.9f * k / 18f + 0.03f * random.NextSingle();
+            float gain = 0.55f * (1f - k / 20f);
+            Synth.MixInto(s, Voices.Noise(0.025f, 7000f, 0.001f, 0.005f, 50 + k), Voices.Frames(at), gain);
         }
         return s;
     }

@@ -1,26 +1,47 @@
-using System.Numerics;
 using Brannic.BaseLib.Engine;
 using Platform;
-using Quillmere.Desktop.Art;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
-/// <summary>The game scene: the application component on a child object, the main camera and the game's main component.</summary>
+/// <summary>
+/// The game scene "Main": the camera and what moves with the view, the scenery, the platform, the frog and its path,
+/// the cradle template, the scores and effects, the UI with its panels, the input canvas, the sounds and the game's
+/// main component. The values the scene chooses are in <see cref="MainSceneValues"/>.
+/// </summary>
 internal static class MainScene
 {
     public const string c_Name = LoadGameScene.c_GameSceneName;
 
     public static void Build(Scene scene)
     {
+        MainLayers.Configure();
         ApplicationPart.Build(new ApplicationDef());
-        CameraPart.Build(new CameraDef(Palette.Sky));
+        new SceneObject(EngineTimerCore.c_TimerObjectName);
 
-        new SceneObject("Game").AddComponent<StartupGame>();
+        var frogStart = MainSceneValues.FrogStart;
+        var camera = CameraRigPart.Build(new CameraRigDef(Start: frogStart + MainSceneValues.sr_FollowRight));
+        SceneryPart.Build(new SceneryDef(), camera.Camera);
+        var stage = StagePart.Build(new StageDef(), camera.Camera);
+        PlatformPart.Build(new PlatformDef());
+        // The frog comes before the game's main component: after a restart the camera then rests on the left for a second.
+        var frog = FrogPart.Build(new FrogDef(frogStart));
+        camera.Follow.Follow = frog.FollowTarget;
+        TrajectoryPart.Build(new TrajectoryDef(), frog);
+        CradleTemplates.BuildRopeCradle(new RopeCradleDefinition(BallMass: MainSceneValues.c_BallMass, NailLayer: MainLayers.c_Nail, BallLayer: MainLayers.c_Ball));
+        var effects = EffectsPart.Build(new EffectsDef(), camera.Camera);
+
+        var input = InputCanvasPart.Build(new InputCanvasDef(), camera.Camera);
+        var ui = UiCanvasPart.Build(new UiCanvasDef());
+        LoadingScreenPart.Build(new LoadingScreenDef(), ui);
+        var credits = CreditsPanelPart.Build(new CreditsPanelDef(), ui);
+        var initial = InitialPanelPart.Build(new InitialPanelDef(), ui, credits.Panel.BtnCopyright_Click);
+        ReadyPanelPart.Build(new ReadyPanelDef(), ui, input.Pointer);
+        var over = OverPanelPart.Build(new OverPanelDef(), ui);
+        var settings = SettingsPart.Build(new SettingsDef(), ui);
+        var quit = QuitDialogPart.Build(new QuitDialogDef(), ui);
+
+        Selectable[] controls = [initial.Start, initial.Credits, credits.Close, over.Restart, settings.AudioSwitch, settings.TrajectorySwitch, quit.Yes, quit.No];
+        var audio = AudioPart.Build(new AudioDef(), controls);
+        ControllerPart.Build(new ControllerDef(camera, frog, stage, effects, audio, input));
     }
-}
-
-/// <summary>The game's main component until the gameplay lands: it only runs the start-up road.</summary>
-internal sealed class StartupGame : GameMain
-{
-    protected override void AwakeToInitEvents() { }
 }

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Brannic.BaseLib.Engine.Reusability;
 
 /// <summary>Scales a UI element to <see cref="ScaleRatio"/> times its rest scale; back at rest the moment it completes.</summary>

@@ -123,15 +123,23 @@ public class ApplicationTests : EngineTest
         ExpectError("nobody awaited this");
         var got = new List<(string message, LogType type)>();
         EngineLog.MessageReceived += (m, _, t) => got.Add((m, t));
-        Fault();
-        for (int i = 0; i < 20 && got.Count == 0; i++)
+        bool Reported() => got.Exists(g => g.type == LogType.Exception && g.message.Contains("nobody awaited this"));
+        using var thrown = new ManualResetEventSlim();
+        Fault(thrown);
+        // The task is only reported once it has failed and been collected; a busy thread pool can take a while.
+        Assert.True(thrown.Wait(TimeSpan.FromSeconds(10)));
+        for (int i = 0; i < 200 && !Reported(); i++)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();
             Engine.Step();
         }
-        Assert.Contains(got, g => g.type == LogType.Exception && g.message.Contains("nobody awaited this"));
+        Assert.True(Reported());
 
-        static void Fault() => _ = Task.Run(() => throw new InvalidOperationException("nobody awaited this"));
+        static void Fault(ManualResetEventSlim thrown) => _ = Task.Run(() =>
+        {
+            try { throw new InvalidOperationException("nobody awaited this"); }
+            finally { thrown.Set(); }
+        });
     }
 }

@@ -54,10 +54,14 @@ public class JointTests : PhysicsTest
         Assert.False(joint.AutoConfigureDistance);
     }
 
-    [Fact]
-    public void SpringyDistanceJointStretchesUnderLoadAndComesBack()
+    // The spring can be set before the joint is built or while it runs.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SpringyDistanceJointStretchesUnderLoadAndComesBack(bool whileRunning)
     {
         var (nail, ball, joint) = Cradle(new Vector2(0f, -2f));
+        if (whileRunning) { Steps(5); }
         joint.Frequency = 2f;
         joint.DampingRatio = 0.5f;
         ball.Mass = 5f;

@@ -6,14 +6,15 @@ namespace Platform.Tests.Rendering;
 public class LineRendererTests : EngineTest
 {
     private readonly RecordingDrawContext m_Ctx = new();
-    private readonly RenderView m_View;
+    private readonly Camera m_Camera;
+    private RenderView m_View;
 
     public LineRendererTests()
     {
-        var cam = new SceneObject("cam").AddComponent<Camera>();
-        cam.OrthographicSize = 3.6f; // 100 pixels a unit; the origin is at pixel (640, 360)
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        m_View = new RenderView(cam, m_Ctx);
+        m_Camera = new SceneObject("cam").AddComponent<Camera>();
+        m_Camera.OrthographicSize = 3.6f; // 100 pixels a unit; the origin is at pixel (640, 360)
+        m_Camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        m_View = new RenderView(m_Camera, m_Ctx);
     }
 
     private static LineRenderer Make(params Vector3[] points)
@@ -131,6 +132,54 @@ public class LineRendererTests : EngineTest
         line.Enabled = true;
         Engine.GetSystem<RenderSystem>().Render(m_Ctx);
         Assert.Contains(m_Ctx.Calls, c => c.Kind == "Triangles");
+    }
+
+    // What changes between two draws of a bent, round-jointed local line, and whether it is meshed again.
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("same points again", false)]
+    [InlineData("camera moves", false)]
+    [InlineData("point", true)]
+    [InlineData("point count", true)]
+    [InlineData("width", true)]
+    [InlineData("colour", true)]
+    [InlineData("object moves", true)]
+    [InlineData("camera zooms", true)]
+    public void ALineIsMeshedAgainOnlyWhenItsShapeChanges(string change, bool meshedAgain)
+    {
+        var line = Make(Vector3.Zero, Vector3.UnitX, new Vector3(1f, 1f, 0f));
+        line.UseWorldSpace = false;
+        line.RoundJoins = line.RoundCaps = true;
+        Drawn(line);
+        Action apply = change switch
+        {
+            "same points again" => () => line.SetPositions([Vector3.Zero, Vector3.UnitX, new Vector3(1f, 1f, 0f)]),
+            "camera moves" => () => m_Camera.Transform.Position += new Vector3(1.5f, -0.5f, 0f),
+            "point" => () => line.SetPosition(2, new Vector3(2f, 1f, 0f)),
+            "point count" => () => line.PositionCount = 2,
+            "width" => () => line.EndWidth = 0.5f,
+            "colour" => () => line.EndColor = Color.Black,
+            "object moves" => () => line.Transform.Position = new Vector3(0.5f, 0f, 0f),
+            "camera zooms" => () => m_Camera.OrthographicSize = 5f,
+            _ => () => { },
+        };
+        apply();
+        m_View = new RenderView(m_Camera, m_Ctx);
+
+        var (points, colors) = Drawn(line);
+
+        Assert.Equal(meshedAgain ? 2 : 1, line.MeshCount);
+        // Whatever was kept draws what a line meshed afresh draws.
+        var fresh = Make([.. Enumerable.Range(0, line.PositionCount).Select(line.GetPosition)]);
+        fresh.UseWorldSpace = false;
+        fresh.RoundJoins = fresh.RoundCaps = true;
+        fresh.StartWidth = line.StartWidth;
+        fresh.EndWidth = line.EndWidth;
+        fresh.EndColor = line.EndColor;
+        fresh.Transform.Position = line.Transform.Position;
+        var (freshPoints, freshColors) = Drawn(fresh);
+        Assert.Equal(freshPoints, points, new Vector2Comparer(1e-3f));
+        Assert.Equal(freshColors, colors);
     }
 
     [Fact]

@@ -87,6 +87,29 @@ public sealed class CanvasDrawingTests : EngineTest
         Assert.Equal(expected, string.Join(" ", m_Ctx.Calls.Select(c => $"{c.Text}@{c.Points[0].X},{c.Points[0].Y}")));
     }
 
+    // A wrapped label keeps its line breaks while it is only scaled (a pulse) and breaks again when its width changes.
+    [Fact]
+    public void WrappedText_BreaksAgainWhenItsWidthChangesButNotWhenScaled()
+    {
+        var canvas = Ui.Canvas("Canvas", reference: new Vector2(640, 360));
+        var box = Ui.Box("Label", canvas, 10, 10, 100, 40);
+        var label = box.SceneObject.AddComponent<UIText>();
+        label.Text = "aaaa bbbb cccc dddd eeee";
+        label.FontSize = 10;
+        string Lines()
+        {
+            DrawFrame();
+            return string.Join("|", m_Ctx.Calls.Select(c => c.Text));
+        }
+
+        Assert.Equal("aaaa bbbb cccc dddd|eeee", Lines());
+        box.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1f);
+        Assert.Equal("aaaa bbbb cccc dddd|eeee", Lines());
+        box.Transform.LocalScale = Vector3.One;
+        box.SizeDelta = new Vector2(60, 40);
+        Assert.Equal("aaaa bbbb|cccc dddd|eeee", Lines());
+    }
+
     [Fact]
     public void MeshModifiers_ColourTheVertices_PlainAsAStrip_TexturedAsTintedPieces()
     {

@@ -2,6 +2,9 @@ using Brannic.BaseLib.Engine;
 
 namespace Quillmere.Tests.Data;
 
+// The game's score text of the same name lives in the global namespace.
+using Score = Brannic.BaseLib.Engine.Score;
+
 /// <summary>Record files are outside input: what a damaged, foreign or hostile file gives, and that saving recovers.</summary>
 public class RecordFileRobustnessTests : DataTest
 {

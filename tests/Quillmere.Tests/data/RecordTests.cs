@@ -3,6 +3,9 @@ using Brannic.BaseLib.Engine;
 
 namespace Quillmere.Tests.Data;
 
+// The game's score text of the same name lives in the global namespace.
+using Score = Brannic.BaseLib.Engine.Score;
+
 /// <summary>The settings, score, time and reward records and their rules.</summary>
 public class RecordTests : DataTest
 {

@@ -16,6 +16,16 @@ public class GameArtTests
         { "Nail", 0.45f, 0.45f },
         { "Platform", 3f, 4f },
         { "Platform", 12f, 0.7f },
+        { "WateringCan", 1.4f, 1.4f },
+        { "Island", 2.4f, 1.4f },
+        { "DarkBall", 1.5f, 1.5f },
+        { "Basket", 2.6f, 1.3f },
+        { "BasketBoard", 2.2f, 0.45f },
+        { "Stopwatch", 0.9f, 0.9f },
+        { "Lantern", 1.3f, 1.6f },
+        { "Pig", 1.8f, 1.5f },
+        { "Turtle", 1.9f, 1.5f },
+        { "Insect", 0.6f, 0.6f },
     };
 
     private static Sprite Paint(string picture, Vector2 size) => picture switch
@@ -24,7 +34,17 @@ public class GameArtTests
         "FrogLeaping" => FrogArt.Leaping(size),
         "Ball" => CradleArt.Ball(size.X),
         "Nail" => CradleArt.Nail(size.X),
-        _ => SceneryArt.Platform(size),
+        "Platform" => SceneryArt.Platform(size),
+        "WateringCan" => CradleKindArt.WateringCan(size),
+        "Island" => CradleKindArt.Island(size),
+        "DarkBall" => CradleKindArt.DarkBall(size.X),
+        "Basket" => CradleKindArt.Basket(size),
+        "BasketBoard" => CradleKindArt.BasketBoard(size),
+        "Stopwatch" => CradleKindArt.Stopwatch(size.X),
+        "Lantern" => CradleKindArt.Lantern(size),
+        "Pig" => CradleKindArt.Pig(size),
+        "Turtle" => CradleKindArt.Turtle(size),
+        _ => CradleKindArt.Insect(size),
     };
 
     [Theory]
@@ -72,6 +92,49 @@ public class GameArtTests
         // The outline runs along the edge of the diameter: the middle of each side is covered.
         Assert.True(image.GetPixel(1, h / 2).A > 0.9f);
         Assert.True(image.GetPixel(w / 2, h - 2).A > 0.9f);
+    }
+
+    [Fact]
+    public void PicturesHungFromAPointHaveTheirPivotThere()
+    {
+        // The spring hangs from its top centre; the bomb turns about its ball's centre, with the fuse above; the
+        // stopwatch hand turns about its hub.
+        var spring = CradleKindArt.SpringCoil(new Vector2(0.5f, 2.2f));
+        var bomb = CradleKindArt.BombBall(1.4f);
+        var hand = CradleKindArt.StopwatchHand(new Vector2(0.14f, 0.6f));
+
+        Assert.Equal((0.5f, 1f), (spring.PivotX, spring.PivotY));
+        Assert.Equal(2.2f, spring.WorldSize.Y, 4);
+        Assert.Equal(1.4f, bomb.WorldSize.X, 4);
+        Assert.Equal(1.4f * CradleKindArt.c_BombHeightRatio, bomb.WorldSize.Y, 4);
+        Assert.Equal(0.7f, bomb.PivotY * bomb.WorldSize.Y, 3);
+        Assert.True(PixelAt(bomb, new Vector2(0f, 0f)).A > 0.99f);
+        Assert.True(PixelAt(bomb, new Vector2(0f, -0.68f)).A > 0.5f);
+        Assert.Equal(0.07f, hand.PivotY * hand.WorldSize.Y, 3);
+        Assert.True(PixelAt(hand, Vector2.Zero).A > 0.99f);
+    }
+
+    [Fact]
+    public void TheWateringCansSpoutIsWhereTheCanSaysItIs()
+    {
+        var size = new Vector2(1.4f, 1.2f);
+        var can = CradleKindArt.WateringCan(size);
+        var spout = CradleKindArt.WateringCanSpout(size);
+
+        Assert.True(spout.X > 0f && spout.Y > 0f);
+        Assert.True(PixelAt(can, spout).A > 0.99f);
+        Assert.True(PixelAt(can, spout + new Vector2(0.25f, 0.25f)).A < 0.01f);
+    }
+
+    [Fact]
+    public void ParticlesAreOneUnitAcrossAndSoftAtTheirEdge()
+    {
+        foreach (var p in new[] { CradleArt.CenterSparkle(), CradleKindArt.WaterDrop(), CradleKindArt.BurstSpark(), CradleKindArt.FireworkSpark() })
+        {
+            Assert.Equal(Vector2.One, p.WorldSize);
+            Assert.True(PixelAt(p, Vector2.Zero).A > 0.9f);
+            Assert.True(PixelAt(p, new Vector2(-0.49f, 0.49f)).A < 0.01f);
+        }
     }
 
     public static TheoryData<string> Strips => new() { "Clouds", "FarHills", "NearReeds", "Water" };
@@ -145,6 +208,14 @@ public class GameArtTests
         Assert.Contains("world size", error.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => FrogArt.Sitting(size));
         Assert.Throws<ArgumentOutOfRangeException>(() => BoardArt.Button(0, 40, Palette.ButtonGreen));
+    }
+
+    /// <summary>The colour of a sprite at a point given in world units from its pivot (x right, y up).</summary>
+    private static Color PixelAt(Sprite sprite, Vector2 fromPivot)
+    {
+        float x = sprite.X + sprite.PivotX * sprite.Width + fromPivot.X * sprite.PixelsPerUnit;
+        float y = sprite.Y + (1f - sprite.PivotY) * sprite.Height - fromPivot.Y * sprite.PixelsPerUnit;
+        return sprite.Texture.Image.GetPixel(Math.Clamp((int)x, 0, sprite.Texture.Width - 1), Math.Clamp((int)y, 0, sprite.Texture.Height - 1));
     }
 
     private static float OpaqueShare(Image image)

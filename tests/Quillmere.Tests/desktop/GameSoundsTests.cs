@@ -14,6 +14,9 @@ public class GameSoundsTests
         { "PlatformLand", 0.05f, 0.5f },
         { "Fall", 0.8f, 2.5f },
         { "Click", 0.02f, 0.3f },
+        { "Watering", 0.8f, 2f },
+        { "Bomb", 0.4f, 1.5f },
+        { "Fireworks", 0.8f, 2.5f },
     };
 
     private static AudioClip Clip(string name) => name switch
@@ -22,6 +25,9 @@ public class GameSoundsTests
         "PlatformLand" => GameSounds.PlatformLand,
         "Fall" => GameSounds.Fall,
         "Click" => GameSounds.Click,
+        "Watering" => GameSounds.Watering,
+        "Bomb" => GameSounds.Bomb,
+        "Fireworks" => GameSounds.Fireworks,
         _ => GameSounds.Landing(name[^1] - '0'),
     };
 

@@ -73,7 +73,7 @@ public class WindowTests
 {
     private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
 
-    private static (int code, string stdout, string stderr) RunGame(string? display, string dataDir, params string[] args)
+    internal static (int code, string stdout, string stderr) RunGame(string? display, string dataDir, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(sr_GameDll);
@@ -88,7 +88,7 @@ public class WindowTests
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private static string TempDir()
+    internal static string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "quillmere-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(d);

@@ -24,8 +24,10 @@ internal static class DemoControls
     {
         var panel = PanelPart.Build(canvas, new PanelDef(SceneNames.c_Panel, new Vector2(330, 300), Palette.Cream.WithAlpha(0.96f), Palette.Ink, Anchor: AnchorPreset.TopLeft, Position: new Vector2(24, -24), Radius: 28f));
         LabelPart.Build(panel, new LabelDef("Engine demo", 30, Palette.Ink, SceneNames.c_Title, Anchor: AnchorPreset.StretchTop, Size: new Vector2(-40, 44), Position: new Vector2(0, -18)));
-        var drop = ButtonPart.Build(panel, new ButtonDef(SceneNames.c_Button, "Drop a block", new Vector2(220, 64), Palette.Orange, Palette.OrangeEdge, Color.White, Anchor: AnchorPreset.TopCenter, Position: new Vector2(0, -78)));
-        var particles = TogglePart.Build(panel, new ToggleDef(SceneNames.c_Toggle, 48, Color.White, Palette.Ink, Palette.Mint, Anchor: AnchorPreset.TopLeft, Position: new Vector2(34, -164)));
+        var dropPanel = new PanelDef(SceneNames.c_Button, new Vector2(220, 64), Palette.Orange, Palette.OrangeEdge, Anchor: AnchorPreset.TopCenter, Position: new Vector2(0, -78), Radius: 20f);
+        var drop = ButtonPart.Build(panel, new ButtonDef(dropPanel, "Drop a block", Color.White));
+        var particlesBox = new PanelDef(SceneNames.c_Toggle, new Vector2(48, 48), Color.White, Palette.Ink, Anchor: AnchorPreset.TopLeft, Position: new Vector2(34, -164), Radius: 10f);
+        var particles = TogglePart.Build(panel, new ToggleDef(particlesBox, Palette.Mint));
         var particlesLabel = LabelPart.Build(panel, new LabelDef(c_ParticlesOn, 24, Palette.Ink, SceneNames.c_ToggleLabel, Anchor: AnchorPreset.TopLeft, Size: new Vector2(220, 48), Position: new Vector2(96, -164), Alignment: TextAnchor.MiddleLeft));
         var countdown = RingPart.Build(panel, new RingDef(SceneNames.c_CountdownBack, SceneNames.c_Countdown, 64, Palette.Ink.WithAlpha(0.25f), Palette.Rose, Anchor: AnchorPreset.TopLeft, Position: new Vector2(28, -226)));
         LabelPart.Build(panel, new LabelDef("Radial fill", 24, Palette.Ink, SceneNames.c_CountdownLabel, Anchor: AnchorPreset.TopLeft, Size: new Vector2(220, 64), Position: new Vector2(106, -226), Alignment: TextAnchor.MiddleLeft));

@@ -1,20 +1,13 @@
-using System.Numerics;
 using Platform;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>A push button: a rounded panel with a centred label.</summary>
 internal sealed record ButtonDef(
-    string Name,
+    PanelDef Panel,
     string Label,
-    Vector2 Size,
-    Color Fill,
-    Color Edge,
     Color LabelColour,
-    AnchorPreset Anchor = AnchorPreset.MiddleCenter,
-    Vector2 Position = default,
     float LabelSize = 24f,
-    float Radius = 20f,
     string LabelName = SceneNames.c_Label);
 
 /// <summary>What <see cref="ButtonPart"/> made.</summary>
@@ -25,7 +18,7 @@ internal static class ButtonPart
 {
     public static ButtonParts Build(Component parent, ButtonDef def)
     {
-        var image = PanelPart.Build(parent, new PanelDef(def.Name, def.Size, def.Fill, def.Edge, def.Anchor, def.Position, def.Radius));
+        var image = PanelPart.Build(parent, def.Panel);
         var button = image.SceneObject.AddComponent<Button>();
         var label = LabelPart.Build(image, new LabelDef(def.Label, def.LabelSize, def.LabelColour, Name: def.LabelName));
         return new ButtonParts(button, image, label);

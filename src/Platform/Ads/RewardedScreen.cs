@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Platform.Ads;
+
+/// <summary>
+/// The rewarded "video": a 16:9 animated scene in the advertiser's colours (rolling hills, the advertiser's tile
+/// hopping along, drifting light) that plays while it is watched, a progress bar under it, the "Test Ad" badge and a
+/// countdown to the reward above it, the advertiser with a call to action below, and a close button that, before the
+/// end, puts up a warning with "Resume video" and "Close video".
+/// </summary>
+internal static class RewardedScreen
+{
+    private const float c_CloseRadius = 20f;
+    private static readonly Vector2 sr_Warning = new(560f, 250f);
+
+    internal static Vector2 CloseCenter => new(Screen.Width - 40f, 32f);
+
+    private static RectF Video
+    {
+        get
+        {
+            float width = MathF.Min(Screen.Width - 96f, (Screen.Height - 200f) * 16f / 9f);
+            float height = MathF.Round(width * 9f / 16f);
+            return new RectF(MathF.Round((Screen.Width - width) / 2f), 64f, MathF.Round(width), height);
+        }
+    }
+
+    internal static RectF CallToAction
+    {
+        get
+        {
+            var v = Video;
+            return new RectF(v.XMax - 220f, v.YMax + 26f, 220f, 56f);
+        }
+    }
+
+    private static RectF WarningCard => new((Screen.Width - sr_Warning.X) / 2f, (Screen.Height - sr_Warning.Y) / 2f, sr_Warning.X, sr_Warning.Y);
+
+    internal static RectF ResumeButton
+    {
+        get
+        {
+            var card = WarningCard;
+            return new RectF(card.XMax - 32f - 230f, card.YMax - 32f - 56f, 230f, 56f);
+        }
+    }
+
+    internal static RectF ConfirmButton
+    {
+        get
+        {
+            var resume = ResumeButton;
+            return new RectF(resume.X - 16f - 190f, resume.Y, 190f, 56f);
+        }
+    }
+
+    public static AdHit Hit(FullScreenPresentation ad, Vector2 p)
+    {
+        if (ad.Warning)
+        {
+            if (ResumeButton.Contains(p)) { return new AdHit(AdHitKind.Resume); }
+            return ConfirmButton.Contains(p) ? new AdHit(AdHitKind.ConfirmClose) : default;
+        }
+        if (Vector2.Distance(p, CloseCenter) <= c_CloseRadius + 8f) { return new AdHit(AdHitKind.Close); }
+        return CallToAction.Contains(p) ? new AdHit(AdHitKind.CallToAction) : default;
+    }
+
+    public static void Draw(IDrawContext ctx, FullScreenPresentation ad, AdHit hover, AdHit pressed)
+    {
+        var c = ad.Ad.Creative ?? AdCreative.All[0];
+        float w = Screen.Width, h = Screen.Height;
+        OverlayArt.VerticalGradient(ctx, new RectF(0, 0, w, h), AdPalette.Night, OverlayArt.Shade(c.Secondary, -0.55f));
+        var video = Video;
+        DrawScene(ctx, video, c, (float)ad.Watched);
+        DrawProgress(ctx, video, ad, c);
+        DrawTopBar(ctx, ad, hover, pressed);
+        DrawInfo(ctx, video, c, hover, pressed);
+        if (ad.Ended) { DrawEarned(ctx, video); }
+        if (ad.Warning) { DrawWarning(ctx, hover, pressed); }
+    }
+
+    private static void DrawScene(IDrawContext ctx, RectF v, AdCreative c, float t)
+    {
+        ctx.SetClip(v);
+        OverlayArt.VerticalGradient(ctx, v, OverlayArt.Shade(c.Primary, 0.45f), OverlayArt.Shade(c.Accent, 0.55f));
+        var sun = new Vector2(v.X + v.Width * 0.78f, v.Y + v.Height * 0.26f + MathF.Sin(t * 0.5f) * 6f);
+        OverlayArt.Glow(ctx, sun, v.Height * 0.32f, c.Accent.WithAlpha(0.65f));
+        OverlayArt.Disc(ctx, sun, v.Height * 0.08f, OverlayArt.Shade(c.Accent, 0.35f));
+        for (int i = 0; i < 3; i++)
+        {
+            float cloudX = v.X + ((i * 0.37f + t * (0.025f + i * 0.01f)) % 1.2f - 0.1f) * v.Width;
+            Cloud(ctx, new Vector2(cloudX, v.Y + v.Height * (0.14f + i * 0.09f)), v.Height * (0.05f + i * 0.01f));
+        }
+        Hills(ctx, v, v.Y + v.Height * 0.62f, v.Height * 0.06f, 1.6f, t * 30f, OverlayArt.Shade(c.Primary, 0.3f));
+        Hills(ctx, v, v.Y + v.Height * 0.72f, v.Height * 0.045f, 2.4f, t * 70f, OverlayArt.Shade(c.Primary, 0.12f));
+        float ground = v.Y + v.Height * 0.84f;
+        OverlayArt.VerticalGradient(ctx, new RectF(v.X, ground, v.Width, v.YMax - ground), c.Primary, OverlayArt.Shade(c.Primary, -0.25f));
+        OverlayArt.Rect(ctx, new RectF(v.X, ground, v.Width, 3f), OverlayArt.Shade(c.Primary, 0.35f));
+        float hop = MathF.Abs(MathF.Sin(t * 2.6f));
+        float tile = MathF.Round(v.Height * 0.2f);
+        float tileX = v.X + v.Width * 0.3f + MathF.Sin(t * 0.7f) * v.Width * 0.06f;
+        float shadowWidth = MathF.Round(tile * (0.9f - 0.35f * hop) / 4f) * 4f;
+        OverlayArt.RoundRect(ctx, new RectF(tileX + (tile - shadowWidth) / 2f, ground + 6f, shadowWidth, 14f), 7f, Color.Black.WithAlpha(0.18f - 0.08f * hop));
+        AdArt.IconTile(ctx, new RectF(tileX, ground + 12f - tile - hop * v.Height * 0.22f, tile, tile), c);
+        for (int i = 0; i < 6; i++)
+        {
+            float px = v.X + ((i * 0.173f + t * 0.06f) % 1f) * v.Width;
+            float py = v.Y + v.Height * (0.35f + 0.2f * MathF.Sin(t * 1.3f + i * 1.7f));
+            OverlayArt.Disc(ctx, new Vector2(px, py), 3f + (i % 3), Color.White.WithAlpha(0.7f));
+        }
+        OverlayArt.VerticalGradient(ctx, new RectF(v.X, v.YMax - 70f, v.Width, 70f), Color.Black.WithAlpha(0f), Color.Black.WithAlpha(0.35f));
+        ctx.SetClip(null);
+    }
+
+    private static void Cloud(IDrawContext ctx, Vector2 at, float r)
+    {
+        var white = Color.White.WithAlpha(0.92f);
+        OverlayArt.Disc(ctx, at, r, white);
+        OverlayArt.Disc(ctx, at + new Vector2(r * 1.1f, r * 0.25f), r * 1.2f, white);
+        OverlayArt.Disc(ctx, at + new Vector2(r * 2.3f, r * 0.1f), r * 0.85f, white);
+        OverlayArt.RoundRect(ctx, new RectF(at.X - r * 0.4f, at.Y + r * 0.1f, r * 3.4f, r * 1.2f), r * 0.6f, white);
+    }
+
+    /// <summary>A band of rolling hills from <paramref name="baseY"/> down to the scene's bottom, scrolled by <paramref name="scroll"/> pixels.</summary>
+    private static void Hills(IDrawContext ctx, RectF v, float baseY, float amplitude, float waves, float scroll, Color color)
+    {
+        const int n = 65;
+        Span<Vector2> points = stackalloc Vector2[2 * n];
+        Span<Color> colors = stackalloc Color[2 * n];
+        var low = OverlayArt.Shade(color, -0.18f);
+        for (int i = 0; i < n; i++)
+        {
+            float x = v.X + v.Width * i / (n - 1);
+            float phase = (x + scroll) / v.Width * waves * MathF.Tau;
+            float y = baseY - amplitude * (0.75f * MathF.Sin(phase) + 0.25f * MathF.Sin(phase * 1.7f + 1f));
+            points[2 * i] = new Vector2(x, v.YMax);
+            points[2 * i + 1] = new Vector2(x, y);
+            colors[2 * i] = low;
+            colors[2 * i + 1] = color;
+        }
+        ctx.FillTriangleStrip(points, colors);
+    }
+
+    private static void DrawProgress(IDrawContext ctx, RectF v, FullScreenPresentation ad, AdCreative c)
+    {
+        var track = new RectF(v.X + 20f, v.YMax - 22f, v.Width - 40f, 8f);
+        OverlayArt.RoundRect(ctx, track, 4f, Color.White.WithAlpha(0.3f));
+        float done = (float)(ad.Watched / Math.Max(0.001, ad.Length));
+        if (done > 0f) { OverlayArt.Capsule(ctx, new RectF(track.X, track.Y, track.Width * done, track.Height), c.Accent); }
+        var watched = TimeSpan.FromSeconds(Math.Floor(ad.Watched));
+        var length = TimeSpan.FromSeconds(Math.Ceiling(ad.Length));
+        var clock = watched.ToString(@"m\:ss", CultureInfo.InvariantCulture) + " / " + length.ToString(@"m\:ss", CultureInfo.InvariantCulture);
+        OverlayText.Left(ctx, clock, track.X, track.Y - 18f, 17f, Color.White.WithAlpha(0.9f));
+    }
+
+    private static void DrawTopBar(IDrawContext ctx, FullScreenPresentation ad, AdHit hover, AdHit pressed)
+    {
+        float x = Video.X;
+        x += AdArt.TestBadge(ctx, x, 32f, 32f) + 12f;
+        if (ad.Ad.NonPersonalised) { x += AdArt.Tag(ctx, "Non-personalised", x, 32f, 28f, Color.White.WithAlpha(0.16f), Color.White) + 12f; }
+        OverlayText.Left(ctx, "Rewarded video", x, 32f, 20f, Color.White.WithAlpha(0.85f));
+        float right = CloseCenter.X - c_CloseRadius - 12f;
+        if (ad.Ended)
+        {
+            const string earned = "Reward earned";
+            float width = ctx.MeasureText(earned, 18f).X + 52f;
+            var pill = new RectF(right - width, 16f, width, 32f);
+            OverlayArt.RoundRect(ctx, pill, 16f, AdPalette.Reward);
+            Check(ctx, new Vector2(pill.X + 20f, pill.Y + 16f), 8f, Color.White);
+            OverlayText.Left(ctx, earned, pill.X + 36f, pill.Y + 16f, 18f, Color.White);
+        }
+        else
+        {
+            var text = "Reward in " + ((int)Math.Ceiling(ad.Remaining)).ToString(CultureInfo.InvariantCulture) + " s";
+            float width = ctx.MeasureText(text, 18f).X + 32f;
+            var pill = new RectF(right - width, 16f, width, 32f);
+            OverlayArt.RoundRect(ctx, pill, 16f, Color.White.WithAlpha(0.14f));
+            OverlayText.Centered(ctx, text, pill, 18f, Color.White);
+        }
+        bool onClose = hover.Kind == AdHitKind.Close && !ad.Warning;
+        AdArt.CloseButton(ctx, CloseCenter, c_CloseRadius, onClose, onClose && pressed.Kind == AdHitKind.Close, Color.White.WithAlpha(0.16f));
+    }
+
+    private static void DrawInfo(IDrawContext ctx, RectF v, AdCreative c, AdHit hover, AdHit pressed)
+    {
+        float top = v.YMax + 20f;
+        AdArt.IconTile(ctx, new RectF(v.X, top, 68f, 68f), c);
+        OverlayText.Left(ctx, c.Advertiser, v.X + 84f, top + 20f, 26f, Color.White);
+        OverlayText.Left(ctx, c.Tagline, v.X + 84f, top + 50f, 18f, Color.White.WithAlpha(0.7f));
+        var cta = CallToAction;
+        bool onCta = hover.Kind == AdHitKind.CallToAction;
+        AdArt.Button(ctx, cta, c.CallToAction, 22f, c.Accent, c.Secondary, onCta, onCta && pressed.Kind == AdHitKind.CallToAction);
+    }
+
+    private static void DrawEarned(IDrawContext ctx, RectF v)
+    {
+        OverlayArt.Rect(ctx, v, Color.Black.WithAlpha(0.35f));
+        var center = new Vector2(v.X + v.Width / 2f, v.Y + v.Height * 0.42f);
+        OverlayArt.Glow(ctx, center, 120f, AdPalette.Reward.WithAlpha(0.5f));
+        OverlayArt.Disc(ctx, center, 46f, AdPalette.Reward);
+        Check(ctx, center, 22f, Color.White);
+        OverlayText.Centered(ctx, "Reward earned!", new RectF(v.X, center.Y + 58f, v.Width, 44f), 36f, Color.White);
+        OverlayText.Centered(ctx, "Close the video to collect it", new RectF(v.X, center.Y + 102f, v.Width, 28f), 20f, Color.White.WithAlpha(0.85f));
+    }
+
+    private static void DrawWarning(IDrawContext ctx, AdHit hover, AdHit pressed)
+    {
+        OverlayArt.Rect(ctx, new RectF(0, 0, Screen.Width, Screen.Height), Color.Black.WithAlpha(0.55f));
+        var card = WarningCard;
+        OverlayArt.Shadow(ctx, card, 20f, 18f, 8f, 0.5f);
+        OverlayArt.RoundRect(ctx, card, 20f, AdPalette.Card);
+        ctx.DrawText("Close this video?", new Vector2(card.X + 32f, card.Y + 32f), 30f, AdPalette.Ink);
+        OverlayText.Paragraph(ctx, "If you close it now, you won't get your reward.", card.X + 32f, card.Y + 80f, card.Width - 64f, 20f, 28f, AdPalette.Muted);
+        bool onResume = hover.Kind == AdHitKind.Resume, onConfirm = hover.Kind == AdHitKind.ConfirmClose;
+        AdArt.Button(ctx, ResumeButton, "Resume video", 22f, AdPalette.Ink, Color.White, onResume, onResume && pressed.Kind == AdHitKind.Resume);
+        AdArt.Button(ctx, ConfirmButton, "Close video", 22f, AdPalette.Quiet, AdPalette.Ink, onConfirm, onConfirm && pressed.Kind == AdHitKind.ConfirmClose);
+    }
+
+    private static void Check(IDrawContext ctx, Vector2 center, float size, Color color)
+    {
+        float width = MathF.Max(2.5f, size * 0.28f);
+        var a = center + new Vector2(-size * 0.55f, 0f);
+        var b = center + new Vector2(-size * 0.15f, size * 0.4f);
+        var d = center + new Vector2(size * 0.6f, -size * 0.45f);
+        ctx.DrawLine(a, b, width, color);
+        ctx.DrawLine(b, d, width, color);
+        OverlayArt.Disc(ctx, b, width / 2f, color);
+    }
+}

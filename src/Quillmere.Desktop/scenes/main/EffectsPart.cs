@@ -1,0 +1,72 @@
+using System.Numerics;
+using Brannic.BaseLib.Engine;
+using Brannic.BaseLib.Engine.Reusability;
+using Platform;
+using Quillmere.Desktop.Art;
+
+namespace Quillmere.Desktop.SceneBuilders;
+
+/// <summary>The scores and effects in the world: the total-score text, the floating-score template and the centre sparkle.</summary>
+internal sealed record EffectsDef(
+    float ScoreHeightFromTop = 0.95f,
+    float ScoreSize = 1.1f,
+    float FloatingSize = 0.9f,
+    float FloatingSeconds = 0.8f,
+    int SortingOrder = 60);
+
+/// <summary>What <see cref="EffectsPart.Build"/> made.</summary>
+internal sealed record EffectsParts(Score Score, WorldText TotalScoreText, ScoreTween FloatingScore, ParticleSystem CenterSparkle);
+
+/// <summary>
+/// The total-score text at the top of the view (under the camera, the point every floating score flies to), the
+/// floating-score template (inactive; its clones fly and remove themselves) and the centre-hit sparkle, which plays
+/// only when the game asks.
+/// </summary>
+internal static class EffectsPart
+{
+    public static EffectsParts Build(EffectsDef d, Camera camera)
+    {
+        var scoreObj = WorldPieces.Child(camera, MainNames.c_TotalScore, new Vector3(0f, camera.OrthographicSize - d.ScoreHeightFromTop, 10f));
+        var plaque = WorldPieces.Child(scoreObj, MainNames.c_Plaque, new Vector3(0f, 0f, 0.1f));
+        WorldPieces.Picture(plaque, MainArt.Plaque(320, 110), new Vector2(3.2f, 1.3f), d.SortingOrder - 1);
+        var text = scoreObj.AddComponent<WorldText>();
+        text.Size = d.ScoreSize;
+        text.SortingOrder = d.SortingOrder;
+        var score = scoreObj.AddComponent<Score>();
+        score.TextScore = text;
+
+        var floating = new SceneObject(MainNames.c_FloatingScore);
+        floating.SetActive(false);
+        var floatingText = floating.AddComponent<WorldText>();
+        floatingText.Size = d.FloatingSize;
+        floatingText.SortingOrder = d.SortingOrder + 1;
+        var move = floating.AddComponent<MoveTween>();
+        move.Duration = d.FloatingSeconds;
+        move.ForwardEase = Ease.InOutQuad;
+        move.DoOnEnable = true;
+        var tween = floating.AddComponent<ScoreTween>();
+        tween.TweenText = floatingText;
+        tween.IsMove = true;
+
+        var sparkleObj = new SceneObject(MainNames.c_CenterSparkle);
+        var sparkle = sparkleObj.AddComponent<ParticleSystem>();
+        sparkle.PlayOnAwake = false;
+        sparkle.Looping = false;
+        sparkle.Duration = 0.6f;
+        sparkle.EmissionRate = 0f;
+        sparkle.Bursts = [new ParticleBurst(0f, 18)];
+        sparkle.StartLifetime = new FloatRange(0.4f, 0.7f);
+        sparkle.StartSpeed = new FloatRange(2.5f, 4.5f);
+        sparkle.StartSize = new FloatRange(0.25f, 0.45f);
+        sparkle.StartColor = new ColorRange(Palette.Cream, Palette.Sparkle);
+        sparkle.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
+        sparkle.SizeOverLifetime = new LinearCurve(1f, 0.3f);
+        sparkle.Shape = ParticleShape.Circle;
+        sparkle.ShapeRadius = 0.3f;
+        sparkle.GravityModifier = 0.3f;
+        sparkle.WorldSpace = true;
+        sparkle.Sprite = MainArt.Sparkle();
+        sparkle.SortingOrder = d.SortingOrder - 5;
+        return new EffectsParts(score, text, tween, sparkle);
+    }
+}

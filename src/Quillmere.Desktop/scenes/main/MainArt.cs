@@ -1,0 +1,28 @@
+using System.Numerics;
+using Platform;
+using Quillmere.Desktop.Art;
+
+namespace Quillmere.Desktop.SceneBuilders;
+
+/// <summary>The pictures of the scene "Main", each at the world or pixel size it is shown.</summary>
+internal static class MainArt
+{
+    public static Sprite FrogSitting(Vector2 size) => FrogArt.Sitting(size);
+    public static Sprite FrogLeaping(Vector2 size) => FrogArt.Leaping(size);
+    public static Sprite Platform(Vector2 size) => SceneryArt.Platform(size);
+    public static Sprite Sparkle() => CradleArt.CenterSparkle();
+    public static Sprite Sky() => SceneryArt.SkyGradient();
+    public static SceneryStrip Clouds() => SceneryArt.Clouds();
+    public static SceneryStrip FarHills() => SceneryArt.FarHills();
+    public static SceneryStrip Reeds() => SceneryArt.NearReeds();
+    public static SceneryStrip Water() => SceneryArt.Water();
+    public static Sprite Board(int width, int height) => BoardArt.GameOverBoard(width, height);
+    public static RectF BoardTitle(int width, int height) => BoardArt.GameOverTitleRect(width, height);
+    public static Sprite Button(int width, int height, Color face) => BoardArt.Button(width, height, face);
+    public static Sprite Plaque(int width, int height) => BoardArt.ScorePlaque(width, height);
+    public static Sprite PlayIcon() => BoardArt.PlayIcon();
+    public static Sprite RestartIcon() => BoardArt.RestartIcon();
+    public static Sprite SoundOnIcon() => BoardArt.SoundOnIcon();
+    public static Sprite SoundOffIcon() => BoardArt.SoundOffIcon();
+    public static Sprite TrajectoryIcon() => BoardArt.TrajectoryIcon();
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Quillmere.Desktop.SceneBuilders;
+
+/// <summary>
+/// The values the scene "Main" chooses, in one place, each with why it was chosen. The game's code fixes the rest
+/// (the follow offsets, the force scale, the cradle geometry); these make the game play well on a 1280 x 720 window.
+/// </summary>
+internal static class MainSceneValues
+{
+    /// <summary>
+    /// Half the view's height. With the camera's height pinned at 0 the view spans -6 to 6: the frog hanging at
+    /// height 7 after a game over is out of view, the nails (2.5 to 4.5 high) are in view, and so is as much of the
+    /// lowest balls as the geometry allows (ball centres reach -5). At 16:9 it makes the half width 10.67, so the
+    /// widest gap of the row is 12.67.
+    /// </summary>
+    public const float c_OrthographicSize = 6f;
+
+    /// <summary>The follow camera's pinned height: the game's geometry assumes a view centred at height 0.</summary>
+    public const float c_CameraHeight = 0f;
+
+    /// <summary>
+    /// Seconds in which the camera closes most of the gap to its target on x. Short enough that after a restart it
+    /// has glided back over the fresh row before the cradle boundary comes back on one second later.
+    /// </summary>
+    public const float c_CameraDampingX = 0.45f;
+
+    /// <summary>
+    /// Where the camera-follow target sits on the frog while the game is played (the frog's behaviour moves it between
+    /// this and a left offset): the camera starts there, so the first view needs no glide.
+    /// </summary>
+    public static readonly Vector3 sr_FollowRight = new(7.5f, 1f, 0f);
+
+    /// <summary>
+    /// The frog's mass. The launch adds force × 0.02 s / mass to the velocity; with 2.5 the strongest aim (680, 2800)
+    /// leaves at (5.4, 22.4) m/s and clears the widest gap of the row (12.67) with room to spare even onto a ball 6.5
+    /// higher, while a moderate aim (2.5 right, 1.5 up) lands on the first cradle from the platform. The play-through
+    /// tests show both with the real physics.
+    /// </summary>
+    public const float c_FrogMass = 2.5f;
+
+    /// <summary>
+    /// The frog's collider: a box nearly as wide as its picture. Its flat bottom rests on a ball's top wherever the top
+    /// lies under it, so a landing up to 0.55 beside the ball's centre holds; a landing farther out meets the ball with
+    /// a corner and slides off.
+    /// </summary>
+    public static readonly Vector2 sr_FrogBox = new(1.1f, 0.8f);
+
+    /// <summary>
+    /// The balls' mass. A landing frog carries the ball along with its sideways speed; with balls 1.6 times the
+    /// frog's mass the swing that follows stays under the angle (about 22 degrees) at which friction lets go, so a
+    /// frog that landed stays on.
+    /// </summary>
+    public const float c_BallMass = 4f;
+
+    /// <summary>The frog's picture.</summary>
+    public static readonly Vector2 sr_FrogPicture = new(1.3f, 1.2f);
+
+    /// <summary>Top of the start platform: well below the lowest nails, about level with the higher balls.</summary>
+    public const float c_PlatformTop = -1.8f;
+
+    /// <summary>
+    /// The start platform's centre x: a moderate aim away from the first cradle (at -1), and with the follow target
+    /// 7.5 to its right the view at the start shows the platform at the left and the first cradles ahead.
+    /// </summary>
+    public const float c_PlatformX = -6.5f;
+
+    /// <summary>The platform's width: room for the frog to land again after a short hop.</summary>
+    public const float c_PlatformWidth = 2.6f;
+
+    /// <summary>
+    /// Where the frog starts: over the platform's middle, half a unit above it, so that a restart's drop ends in a
+    /// fresh landing on the platform.
+    /// </summary>
+    public static Vector3 FrogStart => new(c_PlatformX, c_PlatformTop + sr_FrogBox.Y / 2f + 0.5f, 0f);
+
+    /// <summary>
+    /// Top of the floor. The island cradle's bottom side lies 1.25 below the view's bottom edge (-7.25); its ball
+    /// (radius up to 1.5) must pass below that before it meets the floor, so the floor's top sits at -9.5.
+    /// </summary>
+    public const float c_FloorTop = -9.5f;
+
+    /// <summary>
+    /// The floor's thickness. Collision is discrete: a frog falling from a launch at 22 m/s up reaches about 30 m/s,
+    /// 0.6 m per physics step, so 6 m of floor cannot be passed through.
+    /// </summary>
+    public const float c_FloorThickness = 6f;
+
+    /// <summary>The floor's width: wider than the view, moving with the camera so it is under every fall.</summary>
+    public const float c_FloorWidth = 60f;
+
+    /// <summary>Height of the view-wide "Boundary" trigger: the whole view with a unit to spare above and below.</summary>
+    public const float c_BoundaryHeight = 2f * c_OrthographicSize + 2f;
+
+    /// <summary>
+    /// The gap between the view's left edge and the cradle boundary. The frog sits 3.2 right of that edge, so the
+    /// boundary is 33 behind it: farther than the longest jump carries it (about 25), so every cradle a jump passes
+    /// over is still in the row to be scored when the frog lands, and a nail is removed only long after it left the view.
+    /// </summary>
+    public const float c_CradleBoundaryGap = 30f;
+
+    /// <summary>
+    /// The cradle boundary's width. The camera can move a few units between two physics steps while it glides after
+    /// a long jump; a trigger this wide cannot be stepped over, so every nail that leaves the view is seen entering.
+    /// </summary>
+    public const float c_CradleBoundaryWidth = 20f;
+
+    /// <summary>The logical screen the UI is laid out for.</summary>
+    public static readonly Vector2 sr_ReferenceResolution = new(1280f, 720f);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brannic.BaseLib.Engine;
+using Platform;
+using Quillmere.Desktop.Art;
+
+namespace Quillmere.Desktop.SceneBuilders;
+
+/// <summary>The game-over board.</summary>
+internal sealed record OverPanelDef(Vector2? BoardSize = null, string Title = "Game over", string Restart = "Again");
+
+/// <summary>What <see cref="OverPanelPart.Build"/> made; the two slots are where the revive and unlock offers go.</summary>
+internal sealed record OverPanelParts(RectTransform Panel, ScoreboardPanel Board, Button Restart, RectTransform ReviveSlot, RectTransform UnlockSlot);
+
+/// <summary>
+/// MainNames.c_OverPanel, shown in Over, over a dimming cover that keeps presses from the game: the board with the balls
+/// reached, the points and the centre streak of this game beside their bests, the restart button, and the places of
+/// the revive and unlock offers. The board shrinks on screens narrower than 16:9.
+/// </summary>
+internal static class OverPanelPart
+{
+    private static readonly Color sr_Ink = Palette.Night;
+
+    public static OverPanelParts Build(OverPanelDef d, UiCanvasParts canvas)
+    {
+        var size = d.BoardSize ?? new Vector2(640, 520);
+        var rt = UIRect.Create(canvas.Root, MainNames.c_OverPanel, AnchorPreset.StretchFull);
+        var panel = rt.SceneObject.AddComponent<OverPanel>();
+        panel.UITransform = rt;
+        panel.GameStates = [GameState.Over];
+        UiPieces.Blocker(rt, shade: 0.35f);
+
+        var board = UIRect.Create(rt, MainNames.c_ScoreBoard, size: size, position: new Vector2(0, 20));
+        board.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)size.X, (int)size.Y);
+        board.SceneObject.AddComponent<OverPanelScale>();
+        var ribbon = MainArt.BoardTitle((int)size.X, (int)size.Y);
+        UiPieces.Label(board, MainNames.c_Title, d.Title, 54f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(ribbon.Width, ribbon.Height),
+            new Vector2(ribbon.X, -ribbon.Y));
+        UiPieces.Label(board, MainNames.c_BestHeading, "Best", 30f, sr_Ink, AnchorPreset.TopCenter, new Vector2(200, 44), new Vector2(c_BestX, -138));
+
+        var scores = board.SceneObject.AddComponent<ScoreboardPanel>();
+        (scores.CountText, scores.BestCountText) = Row(board, "Balls", 0);
+        (scores.ScoreText, scores.BestScoreText) = Row(board, "Points", 1);
+        (scores.CenterCount, scores.BestCenterCount) = Row(board, "Centre streak", 2);
+
+        var restart = rt.SceneObject.AddComponent<BtnRestart>();
+        var again = UiPieces.Button(board, MainNames.c_BtnRestart, d.Restart, Palette.ButtonGreen, new Vector2(260, 92), new Vector2(0, 42),
+            restart.BtnRestart_Click, AnchorPreset.BottomCenter, 46f);
+        var reviveSlot = UIRect.Create(board, MainNames.c_ReviveSlot, AnchorPreset.BottomLeft, size: new Vector2(130, 92), position: new Vector2(110, 42));
+        var unlockSlot = UIRect.Create(board, MainNames.c_UnlockSlot, AnchorPreset.BottomRight, size: new Vector2(130, 92), position: new Vector2(-110, 42));
+        return new OverPanelParts(rt, scores, again, reviveSlot, unlockSlot);
+    }
+
+    /// <summary>Column centres of this game's values and of the bests, from the board's middle.</summary>
+    private const float c_ValueX = 40f;
+    private const float c_BestX = 180f;
+
+    /// <summary>One line of the board: a caption, this game's value and the best.</summary>
+    private static (UIText Value, UIText Best) Row(RectTransform board, string caption, int index)
+    {
+        float y = -178 - 60 * index;
+        string name = caption.Replace(" ", "", StringComparison.Ordinal);
+        UiPieces.Label(board, name + MainNames.c_Caption, caption, 32f, sr_Ink, AnchorPreset.TopLeft, new Vector2(240, 56), new Vector2(80, y), TextAnchor.MiddleLeft);
+        var value = UiPieces.Label(board, name + "Value", "", 40f, Color.White, AnchorPreset.TopCenter, new Vector2(140, 56), new Vector2(c_ValueX, y));
+        var best = UiPieces.Label(board, name + "Best", "", 40f, Color.White, AnchorPreset.TopCenter, new Vector2(140, 56), new Vector2(c_BestX, y));
+        return (value, best);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brannic.BaseLib.Engine;
+using Platform;
+using Quillmere.Desktop.Art;
+
+namespace Quillmere.Desktop.SceneBuilders;
+
+/// <summary>The UI pieces the panels of the scene "Main" are made of.</summary>
+internal static class UiPieces
+{
+    /// <summary>A full-screen panel that the canvas shows in the given states.</summary>
+    public static RectTransform Panel(Component canvas, string name, params GameState[] states)
+    {
+        var rt = UIRect.Create(canvas, name, AnchorPreset.StretchFull);
+        var panel = rt.SceneObject.AddComponent<StatePanel>();
+        panel.UITransform = rt;
+        panel.GameStates = states;
+        return rt;
+    }
+
+    /// <summary>A see-through image over the whole parent that keeps presses from what lies below.</summary>
+    public static UIImage Blocker(Component parent, float shade = 0f)
+    {
+        var image = UIRect.Create(parent, MainNames.c_Blocker, AnchorPreset.StretchFull).SceneObject.AddComponent<UIImage>();
+        image.Color = Palette.Night.WithAlpha(shade);
+        return image;
+    }
+
+    /// <summary>A one-line text that presses pass through.</summary>
+    public static UIText Label(Component parent, string name, string text, float fontSize, Color colour,
+        AnchorPreset anchor = AnchorPreset.MiddleCenter, Vector2 size = default, Vector2 position = default,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var rt = UIRect.Create(parent, name, anchor, size: size, position: position);
+        var label = rt.SceneObject.AddComponent<UIText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = colour;
+        label.Alignment = alignment;
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A chunky button with a caption; <paramref name="onClick"/> runs on a click.</summary>
+    public static Button Button(Component parent, string name, string caption, Color face, Vector2 size, Vector2 position,
+        Action onClick, AnchorPreset anchor = AnchorPreset.MiddleCenter, float fontSize = 40f)
+    {
+        var rt = UIRect.Create(parent, name, anchor, size: size, position: position);
+        rt.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Button((int)size.X, (int)size.Y, face);
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        if (caption.Length > 0) { Label(rt, MainNames.c_Caption, caption, fontSize, Palette.Cream, AnchorPreset.StretchFull); }
+        return button;
+    }
+
+    /// <summary>
+    /// A square switch on a button face, with one icon while off and another (and a greyed face) while on; its
+    /// value changes are bound by the caller.
+    /// </summary>
+    public static Toggle Switch(Component parent, string name, Vector2 size, Vector2 position, Color face, Sprite offIcon, Sprite onIcon)
+    {
+        var rt = UIRect.Create(parent, name, AnchorPreset.TopRight, size: size, position: position);
+        var faceImage = rt.SceneObject.AddComponent<UIImage>();
+        faceImage.Sprite = MainArt.Button((int)size.X, (int)size.Y, face);
+        var toggle = rt.SceneObject.AddComponent<Toggle>();
+        var icon = UIRect.Create(rt, MainNames.c_Icon, AnchorPreset.StretchFull, size: -size * 0.3f).SceneObject.AddComponent<UIImage>();
+        icon.RaycastTarget = false;
+        var look = rt.SceneObject.AddComponent<SwitchLook>();
+        look.Toggle = toggle;
+        look.Face = faceImage;
+        look.Icon = icon;
+        look.OffIcon = offIcon;
+        look.OnIcon = onIcon;
+        return toggle;
+    }
+}

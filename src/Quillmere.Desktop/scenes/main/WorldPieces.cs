@@ -1,0 +1,60 @@
+using System.Numerics;
+using Brannic.BaseLib.Engine;
+using Platform;
+
+namespace Quillmere.Desktop.SceneBuilders;
+
+/// <summary>Small steps that several builders of the scene "Main" share.</summary>
+internal static class WorldPieces
+{
+    /// <summary>A child object at a local position, on a layer.</summary>
+    public static SceneObject Child(Component parent, string name, Vector3 localPosition = default, int layer = 0) =>
+        Child(parent.SceneObject, name, localPosition, layer);
+
+    /// <summary>A child object at a local position, on a layer.</summary>
+    public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition = default, int layer = 0)
+    {
+        var child = new SceneObject(name) { Layer = layer };
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    /// <summary>A sprite drawn at a world size on the object.</summary>
+    public static SpriteRenderer Picture(SceneObject owner, Sprite sprite, Vector2 size, int order)
+    {
+        var renderer = owner.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = size;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    /// <summary>A kinematic body with a box on the object: it moves with its parent and meets only dynamic bodies.</summary>
+    public static BoxCollider2D MovingBox(SceneObject owner, Vector2 size, bool isTrigger)
+    {
+        owner.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var box = owner.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = isTrigger;
+        return box;
+    }
+
+    /// <summary>A sound player on the object with one source per clip, none playing by itself.</summary>
+    public static AudioPlayer Sounds(SceneObject owner, float volume, params AudioClip[] clips)
+    {
+        var player = owner.AddComponent<AudioPlayer>();
+        player.StopPre = true;
+        player.AudioSources = [.. clips.Select(clip => Source(owner, clip, volume))];
+        return player;
+    }
+
+    private static AudioSource? Source(SceneObject owner, AudioClip clip, float volume)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = clip;
+        source.Volume = volume;
+        return source;
+    }
+}

@@ -1,0 +1,139 @@
+using Platform.Ads;
+
+namespace Platform.Tests.Ads;
+
+/// <summary>The settings file in the data directory, its reachability backing the platform's, and the clocks.</summary>
+public sealed class AdsSettingsTests : EngineTest
+{
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-ads-settings", Guid.NewGuid().ToString("N"));
+
+    public AdsSettingsTests()
+    {
+        Directory.CreateDirectory(m_Dir);
+        Platform.Storage.OverridePersistentDataPath(m_Dir);
+    }
+
+    protected override void TearDown()
+    {
+        try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
+    }
+
+    private void Write(string text) => File.WriteAllText(Path.Combine(m_Dir, AdsSettings.FileName), text);
+
+    [Fact]
+    public void TheFileSetsTheSimulationAndItsNetworkIsThePlatformsOwn()
+    {
+        Write("""
+            { "reachability": "none", "fillRate": 0.25, "loadLatency": 3, "failLoad": ["banner", "appOpen"], "failShow": true,
+              "rewardedSeconds": 6, "interstitialCloseDelay": 2.5, "seed": 5, "deviceScale": 2 }
+            """);
+        var s = AdsSimulation.Settings;
+        Assert.Equal(NetworkReachability.NotReachable, App.InternetReachability);
+        Assert.False(s.IsReachable);
+        Assert.Equal(0.25, s.FillRate);
+        Assert.Equal(3, s.LoadLatency);
+        Assert.Equal(AdKinds.Banner | AdKinds.AppOpen, s.FailLoad);
+        Assert.Equal(AdKinds.All, s.FailShow);
+        Assert.Equal(6, s.RewardedSeconds);
+        Assert.Equal(2.5, s.InterstitialCloseDelay);
+        Assert.Equal(5, s.Seed);
+        s.Reachability = NetworkReachability.ViaCarrierDataNetwork;
+        Assert.Equal(NetworkReachability.ViaCarrierDataNetwork, App.InternetReachability);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void TheReachabilityOfTheFileHoldsFromTheFirstReadOfTheRunAndANewRunReadsItAgain()
+    {
+        Write("""{ "reachability": "carrier" }""");
+        Assert.Equal(NetworkReachability.ViaCarrierDataNetwork, App.InternetReachability);
+        App.InternetReachability = NetworkReachability.NotReachable;
+        Engine.StartEmpty(Backend);
+        Assert.Equal(NetworkReachability.ViaCarrierDataNetwork, App.InternetReachability);
+        File.Delete(Path.Combine(m_Dir, AdsSettings.FileName));
+        Engine.StartEmpty(Backend);
+        Assert.Equal(NetworkReachability.ViaLocalAreaNetwork, App.InternetReachability);
+    }
+
+    public static TheoryData<string, string> BadFiles() => new()
+    {
+        { "not json", "not valid JSON" },
+        { "[1, 2]", "not a JSON object" },
+        { """{ "fillRate": 2 }""", "\"fillRate\" is out of range" },
+        { """{ "loadLatency": "slow" }""", "\"loadLatency\" must be a number" },
+        { """{ "failShow": ["popup"] }""", "\"failShow\" must list only" },
+        { """{ "reachability": "wifi" }""", "\"reachability\" must be" },
+        { """{ "seed": 1.5 }""", "\"seed\" must be a whole number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void AnUnusableFileOrValueIsReportedAndTheDefaultsHold(string text, string report)
+    {
+        ExpectError(AdsSettings.FileName);
+        Write(text);
+        var s = AdsSimulation.Settings;
+        Assert.Equal(1.0, s.FillRate);
+        Assert.Equal(1.0, s.LoadLatency);
+        Assert.Equal(AdKinds.None, s.FailShow);
+        Assert.True(s.IsReachable);
+        var error = Assert.Single(Errors);
+        Assert.Contains(AdsSettings.FileName, error);
+        Assert.Contains(report, error);
+    }
+
+    [Fact]
+    public void AGoodKeyStillAppliesBesideABadOne()
+    {
+        ExpectError("\"fillRate\" is out of range");
+        Write("""{ "fillRate": -1, "rewardedSeconds": 4 }""");
+        Assert.Equal(4, AdsSimulation.Settings.RewardedSeconds);
+        Assert.Equal(1.0, AdsSimulation.Settings.FillRate);
+        Assert.Single(Errors);
+    }
+
+    [Theory]
+    [InlineData(-0.1)]
+    [InlineData(1.1)]
+    [InlineData(double.NaN)]
+    public void SettingsRefuseValuesOutOfRange(double fillRate)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => AdsSimulation.Settings.FillRate = fillRate);
+        Assert.Throws<ArgumentOutOfRangeException>(() => AdsSimulation.Settings.RewardedSeconds = 0);
+        Assert.Equal(1.0, AdsSimulation.Settings.FillRate);
+    }
+
+    [Fact]
+    public void TheClocksCanBeGivenByATest()
+    {
+        var when = new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+        AdsSimulation.UtcClock = () => when;
+        Assert.Equal(when, MobileAds.UtcNow);
+        AdsSimulation.UtcClock = null;
+        Assert.InRange(MobileAds.UtcNow, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+    }
+
+    [Fact]
+    public void TheDeviceScaleIsReadOnceFromTheFileAndHoldsUntilTheProcessStateIsReset()
+    {
+        Write("""{ "deviceScale": 2 }""");
+        Assert.Equal(2f, MobileAds.GetDeviceScale());
+        Write("""{ "deviceScale": 3 }""");
+        Engine.StartEmpty(Backend);
+        Assert.Equal(2f, MobileAds.GetDeviceScale());
+        ProcessState.ResetAll();
+        Platform.Storage.OverridePersistentDataPath(m_Dir);
+        Assert.Equal(3f, MobileAds.GetDeviceScale());
+    }
+
+    [Fact]
+    public void InitialisationCompletesOnceFromThePump()
+    {
+        var done = new List<string>();
+        MobileAds.Initialize("app~1", s => done.Add(s.AppId));
+        Assert.Empty(done);
+        Assert.True(MobileAds.IsInitialized);
+        Engine.Step(3);
+        Assert.Equal(["app~1"], done);
+    }
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Diagnostics;
+using Platform.Consent;
+using Platform.Tests.UI;
+
+namespace Platform.Tests.Consent;
+
+/// <summary>
+/// The consent-dialog stand-in: applicability from its settings, switches that start on only for a stored yes, the
+/// answers stored when the player closes the dialog, the wait routine at time scale 0, presses that never reach the
+/// UI below, the https-only policy link, and a store of its own.
+/// </summary>
+public sealed class ConsentDialogTests : EngineTest
+{
+    private const string c_Consent = "GDPRConsent";
+    private const string c_Teen = "GDPRIsBelowConsentAge";
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-consent-tests", Guid.NewGuid().ToString("N"));
+
+    public ConsentDialogTests()
+    {
+        Directory.CreateDirectory(m_Dir);
+        Platform.Storage.OverridePersistentDataPath(m_Dir);
+    }
+
+    protected override void TearDown()
+    {
+        try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
+    }
+
+    private static ConsentDialog TwoSections() => new ConsentDialog()
+        .AddToggleSection(c_Consent, "Ads Personalization", "When enabled, you'll see ads that are more relevant to you.")
+        .AddToggleSection(c_Teen, "Is a teenager?");
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("""{ "gdprApplies": false }""", false)]
+    [InlineData("""{ "gdprApplies": true }""", true)]
+    public void ApplicabilityIsTheSettingAnsweredAtOnce(string? file, bool applies)
+    {
+        if (file is not null) { File.WriteAllText(Path.Combine(m_Dir, ConsentSettings.FileName), file); }
+        Assert.Equal(applies, ConsentDialog.IsGDPRApplicable());
+        ConsentDialog.Settings.GdprApplies = !applies;
+        Assert.Equal(!applies, ConsentDialog.IsGDPRApplicable());
+    }
+
+    [Theory]
+    [InlineData(ConsentToggleState.NotSet, false)]
+    [InlineData(ConsentToggleState.No, false)]
+    [InlineData(ConsentToggleState.Yes, true)]
+    public void ASwitchStartsOnOnlyWhenItsStoredStateIsYes(ConsentToggleState stored, bool on)
+    {
+        var dialog = TwoSections();
+        ConsentDialog.SetToggleState(c_Consent, stored);
+        ConsentDialog.SetToggleState(c_Teen, ConsentToggleState.Yes);
+        ConsentDialog.SetToggleState(c_Teen, ConsentToggleState.No);
+        new SceneObject("Flow").AddComponent<Flow>().Run(dialog.ShowAndWait());
+        Assert.Equal([on, false], dialog.Sections.Select(s => s.IsOn));
+    }
+
+    [Fact]
+    public void TheRoutineRunsAtTimeScaleZeroAndEndsAfterTheCloseWithTheAnswersStored()
+    {
+        Time.TimeScale = 0f;
+        var dialog = TwoSections();
+        var flow = new SceneObject("Flow").AddComponent<Flow>();
+        var routine = flow.Run(dialog.ShowAndWait());
+        Engine.Step(30);
+        Assert.False(routine.IsDone);
+        Assert.True(dialog.IsShowing);
+        Assert.Equal(ConsentToggleState.NotSet, dialog.GetAnswer(c_Consent));
+        dialog.SetToggle(c_Teen, true);
+        Engine.Step();
+        Assert.Equal(ConsentToggleState.NotSet, ConsentDialog.GetToggleState(c_Teen));
+        dialog.Close();
+        Engine.Step();
+        Assert.True(routine.IsDone);
+        Assert.Equal(ConsentToggleState.No, dialog.GetAnswer(c_Consent));
+        Assert.Equal(ConsentToggleState.Yes, dialog.GetAnswer(c_Teen));
+        Assert.Equal(ConsentToggleState.No, ConsentDialog.GetToggleState(c_Consent));
+        Assert.Equal(ConsentToggleState.Yes, ConsentDialog.GetToggleState(c_Teen));
+    }
+
+    [Fact]
+    public void PressesWorkTheDialogAndNeverReachTheUIBelow()
+    {
+        Ui.EventSystem();
+        var ui = new List<string>();
+        var canvas = Ui.Canvas("Game");
+        Ui.Image(Ui.Fill("Backdrop", canvas), Color.Clear).SceneObject.AddComponent<Recorder>().Log = ui;
+        var dialog = TwoSections().AddPrivacyPolicyLink("https://example.com/privacy");
+        var launched = new List<ProcessStartInfo>();
+        UrlOpener.Launcher = launched.Add;
+        var flow = new SceneObject("Flow").AddComponent<Flow>();
+        var routine = flow.Run(dialog.ShowAndWait());
+        Engine.Step();
+
+        var screen = ConsentLayout();
+        Tap(screen.Rows[0]);
+        Assert.True(dialog.Sections[0].IsOn);
+        Tap(screen.Rows[0]);
+        Tap(screen.Rows[1]);
+        Tap(screen.Link);
+        Assert.Equal(["https://example.com/privacy"], launched.SelectMany(l => l.ArgumentList));
+        Tap(new RectF(5, 5, 1, 1));
+        Assert.True(dialog.IsShowing);
+        Tap(screen.Done);
+        Engine.Step();
+        Assert.True(routine.IsDone);
+        Assert.Empty(ui);
+        Assert.Equal([ConsentToggleState.No, ConsentToggleState.Yes], [dialog.GetAnswer(c_Consent), dialog.GetAnswer(c_Teen)]);
+
+        Tap(new RectF(5, 5, 1, 1));
+        Assert.Equal(["Backdrop:down", "Backdrop:up", "Backdrop:click"], ui);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheDialog()
+    {
+        var dialog = TwoSections();
+        new SceneObject("Flow").AddComponent<Flow>().Run(dialog.ShowAndWait());
+        Engine.Step();
+        Backend.PressBack();
+        Engine.Step();
+        Assert.False(dialog.IsShowing);
+        Assert.Equal(ConsentToggleState.No, ConsentDialog.GetToggleState(c_Consent));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/privacy", true)]
+    [InlineData("http://example.com/privacy", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void ThePolicyRowOpensOnlyHttpsAddressesThroughThePlatformsOpener(string url, bool opened)
+    {
+        var launched = new List<ProcessStartInfo>();
+        UrlOpener.Launcher = launched.Add;
+        var dialog = new ConsentDialog().AddPrivacyPolicyLink(url);
+        Assert.Equal(opened, dialog.OpenPrivacyPolicy());
+        Assert.Equal(opened ? 1 : 0, launched.Count);
+        Assert.False(new ConsentDialog().OpenPrivacyPolicy());
+    }
+
+    [Fact]
+    public void TheStoreIsItsOwnAndOutlivesTheRun()
+    {
+        Prefs.SetInt(c_Consent, 1);
+        ConsentDialog.SetToggleState(c_Consent, ConsentToggleState.Yes);
+        Assert.Equal(1, Prefs.GetInt(c_Consent));
+        Prefs.SetInt(c_Consent, 0);
+        Assert.Equal(ConsentToggleState.Yes, ConsentDialog.GetToggleState(c_Consent));
+        Engine.StartEmpty(Backend);
+        Assert.Equal(ConsentToggleState.Yes, ConsentDialog.GetToggleState(c_Consent));
+        Assert.Equal(ConsentToggleState.NotSet, ConsentDialog.GetToggleState(c_Teen));
+    }
+
+    [Fact]
+    public void AnUnreadableStoreCountsAsNotSetAndIsReported()
+    {
+        ExpectError(ConsentStore.FileName);
+        File.WriteAllText(Path.Combine(m_Dir, ConsentStore.FileName), "{ broken");
+        Assert.Equal(ConsentToggleState.NotSet, ConsentDialog.GetToggleState(c_Consent));
+        Assert.Single(Errors);
+        ConsentDialog.SetToggleState(c_Consent, ConsentToggleState.No);
+        Engine.StartEmpty(Backend);
+        Assert.Equal(ConsentToggleState.No, ConsentDialog.GetToggleState(c_Consent));
+    }
+
+    [Fact]
+    public void ADialogRefusesBadSections()
+    {
+        var dialog = TwoSections();
+        Assert.Throws<ArgumentException>(() => dialog.AddToggleSection(c_Consent, "Again"));
+        Assert.Throws<ArgumentException>(() => dialog.AddToggleSection(" ", "Blank"));
+        Assert.Throws<ArgumentException>(() => dialog.SetToggle("absent", true));
+        Assert.Equal(2, dialog.Sections.Count);
+    }
+
+    /// <summary>The layout of the dialog on screen as drawn last (origin top-left).</summary>
+    private static (RectF[] Rows, RectF Link, RectF Done) ConsentLayout()
+    {
+        var layer = ConsentSystem.Current.Layer;
+        return (layer.RowRects, layer.LinkRect ?? default, layer.DoneRect);
+    }
+
+    private void Tap(RectF r)
+    {
+        float x = r.X + r.Width / 2f, y = Screen.Height - (r.Y + r.Height / 2f);
+        Backend.Press(x, y);
+        Engine.Step();
+        Backend.Release(x, y);
+        Engine.Step();
+    }
+
+    /// <summary>Runs a routine the way a component of the game would.</summary>
+    private sealed class Flow : Behaviour
+    {
+        public Routine Run(IEnumerator routine) => StartRoutine(routine);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+
+namespace Platform.Tests.Core;
+
+/// <summary>
+/// A frame of a scene that has settled into a loop (bodies on joints touching the ground, a rope line, sprites, a UI
+/// canvas with plain and rich text and a radial fill, world text and particles, looping tweens, a routine and an invoke that keep running, an object switched
+/// off and on) allocates no managed memory: the game's frames must not feed the garbage collector.
+/// </summary>
+public class SteadyFrameAllocationTests : EngineTest
+{
+    private const int c_WarmupFrames = 300;
+    private const int c_MeasuredFrames = 240;
+
+    /// <summary>Keeps the per-frame machinery busy the way game code does.</summary>
+    public sealed class Busy : Behaviour
+    {
+        public SceneObject? Blinker;
+        public int Ticks;
+        private readonly WaitSeconds m_Wait = new(0.05f);
+
+        protected override void Start()
+        {
+            StartRoutine(Loop());
+            InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
+        }
+
+        private IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return null;
+                yield return m_Wait;
+                yield return WaitEndOfFrame.Instance;
+                yield return WaitFixedStep.Instance;
+            }
+        }
+
+        private void Tick() => Ticks++;
+
+        protected override void Update()
+        {
+            // Switched off and on every other frame, with a component that has callbacks of its own.
+            Blinker?.SetActive(Time.FrameCount % 2 == 0);
+        }
+    }
+
+    /// <summary>Draws a rope between its object and another body, as the game's cradles do.</summary>
+    public sealed class Rope : Behaviour
+    {
+        public Transform? To;
+        public LineRenderer? Line;
+
+        protected override void LateUpdate()
+        {
+            if (Line is null || To is null) { return; }
+            Line.SetPosition(0, Transform.Position);
+            Line.SetPosition(1, To.Position);
+        }
+    }
+
+    private void BuildScene()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().OrthographicSize = 5f;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -4f, 0f);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(20f, 1f);
+        var dot = new Sprite(new Texture(new Image(4, 4), "Dot"), pixelsPerUnit: 4f, name: "Dot");
+        ground.AddComponent<SpriteRenderer>().Sprite = dot;
+
+        for (int i = 0; i < 4; i++)
+        {
+            var nail = new SceneObject("Nail");
+            nail.Transform.Position = new Vector3(-3f + 2f * i, 2f, 0f);
+            var nailBody = nail.AddComponent<Rigidbody2D>();
+            nailBody.BodyType = RigidbodyType2D.Kinematic;
+            var ball = new SceneObject("Ball");
+            ball.Transform.Position = new Vector3(-2f + 2f * i, 1f, 0f);
+            ball.AddComponent<Rigidbody2D>();
+            ball.AddComponent<CircleCollider2D>().Radius = 0.4f;
+            ball.AddComponent<SpriteRenderer>().Sprite = dot;
+            ball.AddComponent<DistanceJoint2D>().ConnectedBody = nailBody;
+            var rope = nail.AddComponent<Rope>();
+            rope.To = ball.Transform;
+            rope.Line = nail.AddComponent<LineRenderer>();
+            rope.Line.PositionCount = 2;
+        }
+        // A box resting on the ground keeps a contact going.
+        var box = new SceneObject("Box");
+        box.Transform.Position = new Vector3(6f, -3f, 0f);
+        box.AddComponent<Rigidbody2D>();
+        box.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+
+        var canvas = new SceneObject("UI");
+        canvas.AddComponent<Canvas>();
+        var score = UIRect.Create(canvas.Transform, "Score", AnchorPreset.TopCenter, size: new Vector2(300, 80));
+        score.SceneObject.AddComponent<UIText>().Text = "Score 120";
+        var ring = UIRect.Create(canvas.Transform, "Ring", AnchorPreset.BottomLeft, size: new Vector2(90, 90));
+        var fill = ring.SceneObject.AddComponent<UIImage>();
+        fill.Type = UIImageType.Filled;
+        fill.FillMethod = UIFillMethod.Radial360;
+        fill.FillAmount = 0.6f;
+        score.Transform.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.5f).SetLoops(-1, LoopType.Yoyo);
+        var digits = new SpriteGlyphAsset("Digits", [dot, dot, dot]);
+        SpriteGlyphAsset.Register(digits);
+        var best = UIRect.Create(score, "Best", AnchorPreset.StretchFull).SceneObject.AddComponent<UIText>();
+        best.SpriteAsset = "Digits";
+        best.Text = "Best <sprite index=1><sprite index=2>";
+        var caption = new SceneObject("Caption").AddComponent<WorldText>();
+        caption.SpriteAsset = digits;
+        caption.Text = "Rich <sprite index=0> text";
+        caption.Transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.4f).SetLoops(-1, LoopType.Yoyo);
+
+        var sparks = new SceneObject("Sparks").AddComponent<ParticleSystem>();
+        sparks.Looping = true;
+        sparks.EmissionRate = 30f;
+        sparks.StartLifetime = new FloatRange(0.5f, 1f);
+
+        var blinker = new SceneObject("Blinker");
+        blinker.AddComponent<Rope>();
+        var busy = new SceneObject("Busy").AddComponent<Busy>();
+        busy.Blinker = blinker;
+    }
+
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        BuildScene();
+        Engine.Step(c_WarmupFrames);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Step(c_MeasuredFrames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(Errors);
+        Assert.True(SceneObject.Find("Busy")!.GetComponent<Busy>()!.Ticks > 20, "the invoke stopped");
+    }
+}

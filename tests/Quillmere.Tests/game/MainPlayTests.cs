@@ -1,0 +1,265 @@
+using System.Numerics;
+using Brannic.BaseLib.Engine;
+using Platform;
+using Quillmere.Desktop.SceneBuilders;
+
+namespace Quillmere.Tests.Game;
+
+/// <summary>Whole games on the real scene "Main": start, aim, launch, land, score, streak, fall, game over.</summary>
+public sealed class MainPlayTests : MainSceneTest
+{
+    private const string c_Landings = SceneNames.c_Sounds;
+
+    [Fact]
+    public void TheStartButtonLaysOutSixteenNewCradlesFromOne_AndTheGameIsReadyOnlyOnceTheFrogIsOnThePlatform()
+    {
+        SceneObject[] initialRoots = [];
+        Step("the initial row is laid out and the one level-started event of this process is sent", () =>
+        {
+            initialRoots = [.. Row.Select(c => c.b_Cradle!)];
+            Assert.Equal(CradleContainer.c_CradleCount, initialRoots.Length);
+            Assert.Single(Progressions("Start"));
+            Heard();
+        });
+        Step("press the start button", () => Click(CentreOf(MainNames.c_BtnStart)));
+        Check("a fresh row numbered from 1, and the frog above the platform", () =>
+        {
+            Assert.Equal(GameState.Restart, State);
+            Assert.Equal(Enumerable.Range(1, 16).Select(n => (uint)n), Row.Select(c => c.m_CradleNo));
+            Assert.All(initialRoots, root => Assert.False(root.IsAlive(), "an initial cradle outlived the restart"));
+            Assert.True(Frog.Transform.Position.Y - FrogBody.GetComponent<BoxCollider2D>()!.Size.Y / 2f > MainSceneValues.c_PlatformTop);
+        });
+        Step("the state stays Restart while the frog falls", () =>
+        {
+            for (int i = 0; !Basis.FrogInPlace; i++)
+            {
+                Assert.Equal(GameState.Restart, State);
+                Assert.True(i < c_Patience, "the frog never reached the platform");
+                Engine.Step();
+            }
+        });
+        Check("its landing on the platform makes the game ready, with the platform sound", () =>
+        {
+            Assert.Equal(GameState.Ready, State);
+            Assert.True(RestoreData.Singleton.LastIsPlatform);
+            Assert.Equal([0], Entries(Heard(), Basis.c_FrogName));
+        });
+        Step("restart once more", () => GameStateInfo.Singleton.Update(GameState.Restart));
+        Until("ready again", () => State == GameState.Ready, c_Patience);
+        Check("no second level-started event", () => Progressions("Start").Length == 1);
+    }
+
+    [Fact]
+    public void TheFrogFliesAlongThePathShownWhileAiming()
+    {
+        LineRenderer line = null!;
+        Vector2 press = default, aim = default;
+        Vector3[] predicted = [];
+        var flight = new List<Vector3>();
+        Step("start a game on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            line = SceneObject.Find(MainNames.c_Trajectory)!.GetComponent<LineRenderer>()!;
+            press = ScreenOf(Frog.Transform.Position);
+            aim = ScreenOf(Frog.Transform.Position + new Vector3(new Vector2(2.5f, 1.5f) * 1.25f, 0f));
+        });
+        Step("press on the frog", () =>
+        {
+            Backend.Press(press.X, press.Y);
+            Engine.Step();
+        });
+        Check("a press in place shows the path", () => line.Enabled);
+        Step("drag up and to the right", () =>
+        {
+            for (int i = 1; i <= 5; i++)
+            {
+                var p = Vector2.Lerp(press, aim, i / 5f);
+                Backend.MovePointer(p.X, p.Y);
+                Engine.Step();
+            }
+            predicted = [.. Enumerable.Range(0, 12).Select(line.GetWorldPosition)];
+        });
+        Check("the path has 35 points", () => line.PositionCount == 35);
+        Step("release, and follow the flight one physics step per frame", () =>
+        {
+            Backend.FrameSeconds = Time.FixedDeltaTime;
+            Backend.Release(aim.X, aim.Y);
+            Engine.Step();
+            for (int i = 0; i < predicted.Length; i++)
+            {
+                Engine.Step();
+                flight.Add(Frog.Transform.Position);
+            }
+        });
+        Check("the first points of the path are where the frog went", () =>
+        {
+            for (int i = 0; i < predicted.Length; i++)
+            {
+                Assert.True(Vector3.Distance(predicted[i], flight[i]) < 0.05f, $"point {i}: predicted {predicted[i]}, flew {flight[i]}");
+            }
+        });
+    }
+
+    [Fact]
+    public void AModerateAimLandsOnTheFirstCradle_ScoresIt_AndMovesTheRevivePointThere()
+    {
+        SceneObject ball = null!;
+        Step("start a game on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            ball = Row[0].b_Ball!;
+            Heard();
+        });
+        Step("aim 2.5 right and 1.5 up from the platform and let go", () => Fling(Frog.Transform.Position, new Vector2(2.5f, 1.5f) * 1.25f));
+        Until("the frog is on the first cradle", () => Basis.FrogInPlace && RestoreData.Singleton.LastBall == ball, c_Patience);
+        Check("the first cradle is scored, with its floating score and its landing tone", () =>
+        {
+            Assert.Equal(GameState.Play, State);
+            Assert.Equal(1, ScoreData.Singleton.GetScore(ScoreKey.Count));
+            Assert.InRange(ScoreData.Singleton.GetScore(ScoreKey.Score), 1, 2);
+            Assert.Contains(SceneObject.FindAll<ScoreTween>(), tween => tween.SceneObject.ActiveInHierarchy);
+            var heard = Heard();
+            Assert.Equal([1], Entries(heard, Basis.c_FrogName));
+            Assert.Single(Entries(heard, c_Landings));
+        });
+        Check("the revive point is that ball and the path is hidden", () =>
+        {
+            Assert.False(RestoreData.Singleton.LastIsPlatform);
+            Assert.Same(Row[0].b_Cradle, RestoreData.Singleton.LastCradle);
+            Assert.False(SceneObject.Find(MainNames.c_Trajectory)!.GetComponent<LineRenderer>()!.Enabled);
+        });
+        Frames("a swing of the ball", 90);
+        Check("the frog stays on the ball it landed on", () => State == GameState.Play && Basis.FrogInPlace);
+    }
+
+    [Fact]
+    public void CentreLandingsRaiseTheStreakAndPlayTheLandingToneOfTheStreak_UpToTheFifth()
+    {
+        CradleContainer[] cradles = [];
+        Step("start playing on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Tap();
+            Assert.Equal(GameState.Play, State);
+            cradles = [.. Row];
+            Heard();
+        });
+        int[] tones = [1, 2, 3, 4, 5, 5, 5];
+        int points = 0;
+        for (int i = 0; i < tones.Length; i++)
+        {
+            var cradle = cradles[i];
+            Step($"land on the centre of cradle {i + 1}", () => DropOnto(cradle));
+            points += 2 * (i + 1);
+            Check($"a streak of {i + 1}, scored, sounded and sparkling", () =>
+            {
+                Assert.Equal(i + 1, ScoreData.Singleton.GetScore(ScoreKey.HitBullseye));
+                Assert.Equal(points, ScoreData.Singleton.GetScore(ScoreKey.Score));
+                Assert.Equal([tones[i]], Entries(Heard(), c_Landings));
+                var sparkle = SceneObject.Find(MainNames.c_CenterSparkle)!.GetComponent<ParticleSystem>()!;
+                Assert.True(sparkle.IsPlaying);
+                Assert.Equal(cradle.BallTransform!.Position.X, sparkle.Transform.Position.X, 1);
+            });
+        }
+        Step("land 0.4 beside the centre of the next cradle", () => DropOnto(cradles[tones.Length], dx: 0.4f));
+        Check("the streak ends with the plain tone and the base point", () =>
+        {
+            Assert.Equal(points + 1, ScoreData.Singleton.GetScore(ScoreKey.Score));
+            Assert.Equal([0], Entries(Heard(), c_Landings));
+            Assert.Equal(0, Controller.CenterCount);
+        });
+    }
+
+    [Fact]
+    public void ALandingOnACradleAlreadyReachedScoresNothing_ButMovesTheRevivePoint()
+    {
+        CradleContainer[] cradles = [];
+        Step("start playing on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Tap();
+            cradles = [.. Row];
+        });
+        Step("land on cradle 1, then jump to cradle 3 over cradle 2", () =>
+        {
+            DropOnto(cradles[0], dx: 0.4f);
+            DropOnto(cradles[2], dx: 0.4f);
+        });
+        Check("three cradles reached, one point each", () =>
+        {
+            Assert.Equal(3, ScoreData.Singleton.GetScore(ScoreKey.Count));
+            Assert.Equal(3, ScoreData.Singleton.GetScore(ScoreKey.Score));
+            Heard();
+        });
+        Step("land back on cradle 2", () => DropOnto(cradles[1], dx: 0.4f));
+        Check("nothing scored and no landing tone, but the revive point is cradle 2", () =>
+        {
+            Assert.Equal(3, ScoreData.Singleton.GetScore(ScoreKey.Count));
+            Assert.Equal(3, ScoreData.Singleton.GetScore(ScoreKey.Score));
+            Assert.Empty(Entries(Heard(), c_Landings));
+            Assert.Same(cradles[1].b_Ball, RestoreData.Singleton.LastBall);
+            Assert.Same(cradles[1].b_Cradle, RestoreData.Singleton.LastCradle);
+        });
+    }
+
+    [Fact]
+    public void FallingToTheFloorEndsTheGame_FreezingTheFrogAtHeightSevenAndEveryCradle_WithOneLevelFailedEvent()
+    {
+        CradleContainer[] cradles = [];
+        float gap = 0f;
+        Step("start a game on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+        });
+        Step("while ready, put the frog on the floor", () =>
+        {
+            Frog.Transform.Position = Frog.Transform.Position with { Y = MainSceneValues.c_FloorTop + 0.6f };
+            FrogBody.Velocity = Vector2.Zero;
+        });
+        Frames("the frog lies on the floor", 30);
+        Check("a frog on the floor while ready ends nothing", () => State == GameState.Ready);
+        Step("restart, play, and land on two cradles", () =>
+        {
+            GameStateInfo.Singleton.Update(GameState.Restart);
+            Until("ready again", () => State == GameState.Ready, c_Patience);
+            Settle();
+            Tap();
+            cradles = [.. Row];
+            DropOnto(cradles[0]);
+            DropOnto(cradles[1]);
+            Heard();
+        });
+        Step("step off into the gap beyond the second cradle", () =>
+        {
+            gap = (cradles[1].Position.X + cradles[2].Position.X) / 2f;
+            Frog.Transform.Position = new Vector3(gap, 3f, 0f);
+        });
+        Until("the game is over", () => State == GameState.Over, c_Patience);
+        Frames("a few frames of the game over", 5);
+        Check("the frog hangs frozen at height 7 over where it fell", () =>
+        {
+            Assert.Equal(gap, Frog.Transform.Position.X, 2);
+            Assert.Equal(Basis.c_FrogRestorePosY, Frog.Transform.Position.Y, 3);
+            Assert.Equal(RigidbodyConstraints2D.FreezeAll, FrogBody.Constraints);
+            Assert.Equal(0f, FrogBody.GravityScale);
+        });
+        Check("every cradle is frozen", () => Assert.All(Row, c =>
+        {
+            Assert.Equal(RigidbodyConstraints2D.FreezeAll, c.b_NailRigid!.Constraints);
+            Assert.Equal(RigidbodyConstraints2D.FreezeAll, c.b_BallRigid!.Constraints);
+        }));
+        Check("one level-failed event with the ball count, the fall sound and the board", () =>
+        {
+            var failed = Assert.Single(Progressions("Fail"));
+            Assert.Equal(2, failed.GetProperty("score").GetInt32());
+            Assert.Equal([0], Entries(Heard(), Basis.c_FloorName));
+            Assert.False(SceneObject.Find(MainNames.c_CradleBoundary)?.ActiveSelf ?? false, "the cradle boundary is off after a game over");
+            Assert.True(SceneObject.Find(MainNames.c_OverPanel)!.ActiveSelf, "the game-over board shows");
+        });
+    }
+}
