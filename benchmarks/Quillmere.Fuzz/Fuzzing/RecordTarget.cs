@@ -85,6 +85,8 @@ internal sealed class RecordTarget(RecordShape shape) : FuzzTarget
         var held = shape.Lines(record!).Order(StringComparer.Ordinal).ToArray();
         if (ours is not null)
         {
+            // A record starts each process as its singleton makes it: the score values back to 0 by the value rule.
+            ours.Reset();
             var inFile = shape.Lines(ours).Order(StringComparer.Ordinal).ToArray();
             probe.Require(held.SequenceEqual(inFile), "the game's record holds what the file held", Differences(inFile, held));
         }
