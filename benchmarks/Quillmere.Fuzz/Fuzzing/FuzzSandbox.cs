@@ -77,6 +77,7 @@ public sealed class FuzzSandbox : IDisposable
     public void Dispose()
     {
         Storage.OverridePersistentDataPath(null);
+        // Without a folder of its own, the content root is again the one beside the executable.
         Resources.ContentRoot = null!;
         DirectoryHub.Forget();
         if (!m_Owned) { return; }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Platform;
 
@@ -60,7 +61,9 @@ internal sealed class PreferencesTarget : FuzzTarget
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(input);
+            var text = input.AsMemory();
+            if (text.Span.StartsWith(Encoding.UTF8.Preamble)) { text = text[Encoding.UTF8.Preamble.Length..]; }
+            using var doc = JsonDocument.Parse(text);
             foreach (var entry in doc.RootElement.GetProperty("entries").EnumerateArray())
             {
                 if (!entry.TryGetProperty("key", out var k)) { continue; }
