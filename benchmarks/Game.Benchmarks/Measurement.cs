@@ -18,6 +18,7 @@ internal sealed class Measurement
     public required PlayCounts Counts { get; init; }
     public required int Refills { get; init; }
     public required int Faults { get; init; }
+    public required IReadOnlyCollection<string> CradleKinds { get; init; }
 
     /// <summary>
     /// Plays <paramref name="frames"/> frames with the aimed style after <paramref name="warmup"/> unmeasured ones,
@@ -83,6 +84,7 @@ internal sealed class Measurement
             Counts = Minus(player.Counts, counts0),
             Refills = watch.Refills - refills0,
             Faults = watch.FaultCount,
+            CradleKinds = [.. watch.CradleKinds.Select(t => t.Name)],
         };
     }
 

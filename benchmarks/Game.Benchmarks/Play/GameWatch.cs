@@ -51,6 +51,9 @@ internal sealed class GameWatch : IInfoObserver<GameStateInfo>, IDisposable
     /// <summary>Changes of the cradle row's first cradle: each is a passed cradle removed and the row refilled.</summary>
     public int Refills { get; private set; }
 
+    /// <summary>The kinds of cradle seen in the row.</summary>
+    public HashSet<Type> CradleKinds { get; } = [];
+
     /// <summary>How often each change of state was seen.</summary>
     public Dictionary<(GameState From, GameState To), int> Transitions { get; } = [];
 
@@ -148,8 +151,10 @@ internal sealed class GameWatch : IInfoObserver<GameStateInfo>, IDisposable
             if (!row[i].HasSceneObject || !row[i].b_Ball.IsAlive()) { Fault($"cradle {i} of the row is gone"); }
         }
         var first = row.Count > 0 ? row[0] : null;
-        if (first != m_FirstCradle && m_State is GameState.Ready or GameState.Play) { Refills++; }
+        if (first == m_FirstCradle) { return; }
+        if (m_State is GameState.Ready or GameState.Play) { Refills++; }
         m_FirstCradle = first;
+        for (int i = 0; i < row.Count; i++) { CradleKinds.Add(row[i].GetType()); }
     }
 
     private void OnLog(string message, string stack, LogType type)

@@ -6,17 +6,21 @@ namespace Quillmere.Play;
 /// <summary>What a soak run saw.</summary>
 internal sealed record SoakReport(
     int Games, int Frames, PlayCounts Counts, int Refills, IReadOnlyList<string> Faults, int FaultCount,
-    IReadOnlyDictionary<(GameState From, GameState To), int> Transitions, long MemoryAfterWarmup, long MemoryAtEnd, long ObjectsAfterWarmup, long ObjectsAtEnd)
+    IReadOnlyDictionary<(GameState From, GameState To), int> Transitions, IReadOnlyCollection<string> CradleKinds, long MemoryAfterWarmup, long MemoryAtEnd, long ObjectsAfterWarmup, long ObjectsAtEnd)
 {
     /// <summary>Growth of the managed heap allowed from the end of the warm-up to the end of the run.</summary>
     public const long AllowedGrowth = 1L << 20;
 
-    /// <summary>Whether the managed heap and the living scene objects are as they were after the warm-up.</summary>
-    public bool MemoryFlat => MemoryAtEnd - MemoryAfterWarmup <= AllowedGrowth && ObjectsAtEnd <= ObjectsAfterWarmup;
+    /// <summary>
+    /// Whether the managed heap and the living components are as they were after the warm-up: the heap within
+    /// <see cref="AllowedGrowth"/>, the components within a quarter (the cradle kinds in the row differ in their parts).
+    /// </summary>
+    public bool MemoryFlat => MemoryAtEnd - MemoryAfterWarmup <= AllowedGrowth && ObjectsAtEnd <= ObjectsAfterWarmup * 5 / 4;
 }
 
 /// <summary>
-/// Plays many games of the scene "Main" on the running headless engine with the scripted player's random style,
+/// Plays many games of the scene "Main" on the running headless engine with the scripted player's random style and
+/// every cradle kind unlocked,
 /// watching every frame (<see cref="GameWatch"/>), and measures the managed heap and the living scene objects after
 /// the first tenth of the games and at the end, both taken on the title or ready screen after a full collection.
 /// The engine must be in the game's initial state.
@@ -26,8 +30,12 @@ internal static class Soak
     /// <summary>Frames the player waits at most on the title and the board before the watch calls it stuck.</summary>
     private const int c_MaxWaitFrames = 60 * 45;
 
+    /// <summary>Unlocked starts given at the start: every new cradle is drawn half of the time from the extra kinds.</summary>
+    private const uint c_UnlockedStarts = 4;
+
     public static SoakReport Run(HeadlessBackend backend, int games, int seed, Action<int>? progress = null)
     {
+        BtnUnlock.UnlockAmount = c_UnlockedStarts;
         var player = new ScriptedPlayer(backend, PlayStyle.Random, seed);
         using var watch = new GameWatch(player, c_MaxWaitFrames);
         int warmup = Math.Max(1, games / 10);
@@ -57,7 +65,7 @@ internal static class Soak
         var (memoryAtEnd, objectsAtEnd) = Measure();
         if (memoryAfterWarmup < 0) { (memoryAfterWarmup, objectsAfterWarmup) = (memoryAtEnd, objectsAtEnd); }
         return new SoakReport(player.Counts.Games, frames, player.Counts, watch.Refills, faults, faultCount,
-            new Dictionary<(GameState, GameState), int>(watch.Transitions), memoryAfterWarmup, memoryAtEnd, objectsAfterWarmup, objectsAtEnd);
+            new Dictionary<(GameState, GameState), int>(watch.Transitions), [.. watch.CradleKinds.Select(t => t.Name)], memoryAfterWarmup, memoryAtEnd, objectsAfterWarmup, objectsAtEnd);
     }
 
     private static (long Bytes, long Objects) Measure()

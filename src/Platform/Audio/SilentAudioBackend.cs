@@ -29,8 +29,11 @@ public readonly record struct AudioEvent(
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    /// <summary>The fewest recent plays and stops kept; the record never holds more than twice as many.</summary>
-    public const int KeptEvents = 4096;
+    /// <summary>
+    /// The fewest recent plays and stops kept; the record never holds more than twice as many. Kept small: each
+    /// event holds its source, and with it the source's objects after they are destroyed.
+    /// </summary>
+    public const int KeptEvents = 256;
 
     private readonly List<AudioEvent> m_Events = [];
     private readonly HashSet<Voice> m_Live = [];

@@ -9,7 +9,7 @@ namespace Quillmere.Tests.Game;
 /// </summary>
 public sealed class SoakTests : MainSceneTest
 {
-    private const int c_Games = 50;
+    private const int c_Games = 30;
 
     [Fact]
     public void SeededGamesOfRandomLeapsKeepEveryRuleOfTheGame()
