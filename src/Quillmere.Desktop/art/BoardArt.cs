@@ -143,7 +143,7 @@ public static class BoardArt
     }
 
     /// <summary>An icon: a white glyph with a dark soft edge and drop shadow, drawn on a square of <paramref name="px"/> pixels.</summary>
-    private static Sprite Icon(string name, int px, Func<float, Shape> glyph) => SpriteCache.Get(name, new Vector2(px), () =>
+    internal static Sprite Icon(string name, int px, Func<float, Shape> glyph) => SpriteCache.Get(name, new Vector2(px), () =>
     {
         var c = ArtCanvas.ForPixels(px, px);
         float u = px;

@@ -154,6 +154,7 @@ public partial class Main : GameMain
             case GameState.Restart:
                 ScoreInfo.Singleton.Reset();
                 ResetOnRestart();
+                UsePendingUnlockStart();
                 break;
             case GameState.Restore:
                 RestoreGame();

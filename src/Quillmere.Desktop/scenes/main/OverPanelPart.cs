@@ -45,8 +45,11 @@ internal static class OverPanelPart
         var restart = rt.SceneObject.AddComponent<BtnRestart>();
         var again = UiPieces.Button(board, MainNames.c_BtnRestart, d.Restart, Palette.ButtonGreen, new Vector2(260, 92), new Vector2(0, 42),
             restart.BtnRestart_Click, AnchorPreset.BottomCenter, 46f);
-        var reviveSlot = UIRect.Create(board, MainNames.c_ReviveSlot, AnchorPreset.BottomLeft, size: new Vector2(130, 92), position: new Vector2(110, 42));
-        var unlockSlot = UIRect.Create(board, MainNames.c_UnlockSlot, AnchorPreset.BottomRight, size: new Vector2(130, 92), position: new Vector2(-110, 42));
+        // The offers flank the restart button on its line, a gap of 20 to either side.
+        var slot = new Vector2(130, 92);
+        float beside = 260 / 2f + 20f + slot.X / 2f;
+        var reviveSlot = UIRect.Create(board, MainNames.c_ReviveSlot, AnchorPreset.BottomCenter, size: slot, position: new Vector2(-beside, 42));
+        var unlockSlot = UIRect.Create(board, MainNames.c_UnlockSlot, AnchorPreset.BottomCenter, size: slot, position: new Vector2(beside, 42));
         return new OverPanelParts(rt, scores, again, reviveSlot, unlockSlot);
     }
 
