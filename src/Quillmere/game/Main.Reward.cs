@@ -52,6 +52,15 @@ public partial class Main
         UseUnlockStart();
     }
 
+    /// <summary>
+    /// An interstitial closed: when an unlock press showed it, restart now. The lock indicator restarts after every
+    /// interstitial too, but only once it has been shown, so the unlock road does not rely on it.
+    /// </summary>
+    public void AdHub_InterstitilaClosed()
+    {
+        if (m_IsUnlockStartPending) { GameStateInfo.Singleton.Update(GameState.Restart); }
+    }
+
     /// <summary>A restart has laid out its row: the start an unlock press asked for is used now.</summary>
     private void UsePendingUnlockStart()
     {
