@@ -19,6 +19,8 @@ var backend = new HeadlessBackend(frameSeconds: 1f / 60f);
 Launcher.RegisterScenes();
 Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets(Quillmere.Desktop.Art.DigitArt.BuildGlyphSets());
 Engine.Start(backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof(GameMain).Assembly, typeof(Launcher).Assembly);
+// Offline: no consent question and no ad comes between the scripted presses.
+App.InternetReachability = NetworkReachability.NotReachable;
 var player = new ScriptedPlayer(backend);
 
 for (int i = 0; i < c_WarmupFrames; i++) { player.Frame(); }

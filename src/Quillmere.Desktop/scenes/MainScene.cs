@@ -45,7 +45,7 @@ internal static class MainScene
         var quit = QuitDialogPart.Build(new QuitDialogDef(), ui);
 
         Selectable[] controls = [initial.Start, initial.Credits, initial.PrivacyButton, initial.MoreAppsButton, credits.Close, over.Restart,
-            revive.Button, overUnlock.Button, initialUnlock.Button, settings.AudioSwitch, settings.TrajectorySwitch, quit.Yes, quit.No];
+            over.Close, revive.Button, overUnlock.Button, initialUnlock.Button, settings.AudioSwitch, settings.TrajectorySwitch, quit.Yes, quit.No];
         var audio = AudioPart.Build(new AudioDef(), controls);
         var main = ControllerPart.Build(new ControllerDef(camera, frog, stage, effects, audio, input));
         RevivePart.Connect(revive, main);

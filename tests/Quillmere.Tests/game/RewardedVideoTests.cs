@@ -192,6 +192,27 @@ public sealed class RewardedVideoTests : MainSceneTest
         Check("four starts, none used by the restart", () => BtnUnlock.UnlockAmount == 4 && m_Restarts.Seen[0] == 4);
     }
 
+    // Closing the board while the game is over goes back to the title, whose unlock button offers the video too.
+    [Fact]
+    public void TheTitleReachedByClosingTheBoardOffersTheUnlockVideo()
+    {
+        Step("fall with a video ready", FallWithAVideoReady);
+        Step("the player closes the board", () => Click(CentreOf(MainNames.c_BtnClose)));
+        Check("the title shows its unlock button with the video offer", () =>
+        {
+            Assert.Equal(GameState.Initial, State);
+            var unlock = SceneObject.Find(MainNames.c_BtnRewardUnlock)!;
+            Assert.True(unlock.Transform.IsChildOf(SceneObject.Find(MainNames.c_InitialPanel)!.Transform));
+            Assert.True(Shown(MainNames.c_VideoOffer) && Shown(MainNames.c_Locked));
+        });
+        Step("the player presses it and watches", () =>
+        {
+            AdsSimulation.ScriptShows(ShowOutcome.WatchToEnd);
+            Click(CentreOf(MainNames.c_BtnRewardUnlock));
+        });
+        Until("the game restarts with four starts", () => m_Restarts.Seen.Count == 1 && BtnUnlock.UnlockAmount == 4, c_Patience);
+    }
+
     // The video offers of both buttons turn into their counts when their countdown elapses, also with nothing to count.
     [Fact]
     public void TheVideoOffersTurnIntoTheirCountsWhenTheirCountdownsElapse()

@@ -25,6 +25,7 @@ internal static class MainArt
     public static Sprite SoundOnIcon() => BoardArt.SoundOnIcon();
     public static Sprite SoundOffIcon() => BoardArt.SoundOffIcon();
     public static Sprite TrajectoryIcon() => BoardArt.TrajectoryIcon();
+    public static Sprite CloseIcon() => BoardArt.CloseIcon();
     public static Sprite HeartIcon() => RewardArt.HeartIcon();
     public static Sprite VideoIcon() => RewardArt.VideoIcon();
     public static Sprite LockIcon() => RewardArt.LockIcon();
