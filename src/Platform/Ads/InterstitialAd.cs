@@ -2,55 +2,15 @@ namespace Platform.Ads;
 
 /// <summary>
 /// A full-window test ad that the player can close once a short real-time countdown has run out. Load it, wait for
-/// <see cref="Loaded"/> (or <see cref="FailedToLoad"/>), then <see cref="Show"/> it: <see cref="Opening"/> and, when the
-/// player closes it, <see cref="Closed"/> follow; a show that cannot happen raises <see cref="FailedToShow"/> only.
-/// A shown ad is used up: load it again for the next show. Every callback arrives from the SDK's pump on the main
-/// thread, never inside a call into the SDK; none arrives after <see cref="Destroy"/>.
+/// <see cref="FullScreenAdBase.Loaded"/> (or <see cref="FullScreenAdBase.FailedToLoad"/>), then
+/// <see cref="FullScreenAdBase.Show"/> it: <see cref="FullScreenAdBase.Opening"/> and, when the player closes it,
+/// <see cref="FullScreenAdBase.Closed"/> follow; a show that cannot happen raises
+/// <see cref="FullScreenAdBase.FailedToShow"/> only. A shown ad is used up: load it again for the next show. Every
+/// callback arrives from the SDK's pump on the main thread, never inside a call into the SDK; none arrives after
+/// <see cref="FullScreenAdBase.Destroy"/>.
 /// </summary>
-public sealed class InterstitialAd
+public sealed class InterstitialAd : FullScreenAdBase
 {
-    private readonly FullScreenCore m_Core;
-
     /// <summary>An interstitial ad object for an ad unit (a blank id makes every load fail).</summary>
-    public InterstitialAd(string adUnitId)
-    {
-        m_Core = new FullScreenCore(FullScreenKind.Interstitial, adUnitId, this)
-        {
-            Opened = () => AdCallbacks.Raise(m_Core!, () => Opening),
-            Closed = () => AdCallbacks.Raise(m_Core!, () => Closed),
-            FailedToShow = e => AdCallbacks.Raise(m_Core!, () => FailedToShow, e),
-        };
-    }
-
-    /// <summary>A load succeeded.</summary>
-    public event Action? Loaded;
-    /// <summary>A load failed.</summary>
-    public event Action<AdError>? FailedToLoad;
-    /// <summary>The ad opened on screen.</summary>
-    public event Action? Opening;
-    /// <summary>The player closed the ad.</summary>
-    public event Action? Closed;
-    /// <summary>A show failed; the ad did not open.</summary>
-    public event Action<AdError>? FailedToShow;
-
-    /// <summary>The ad unit id.</summary>
-    public string AdUnitId => m_Core.UnitId ?? "";
-
-    /// <summary>Whether an ad is loaded and not yet shown.</summary>
-    public bool IsLoaded => m_Core.IsLoaded;
-
-    /// <summary>Whether <see cref="Destroy"/> was called.</summary>
-    public bool IsDestroyed => m_Core.IsDestroyed;
-
-    internal FullScreenCore Core => m_Core;
-
-    /// <summary>Loads an ad with a request; answered once by <see cref="Loaded"/> or <see cref="FailedToLoad"/>.</summary>
-    public void LoadAd(AdRequest request) =>
-        m_Core.Load(request, () => AdCallbacks.Raise(m_Core, () => Loaded), e => AdCallbacks.Raise(m_Core, () => FailedToLoad, e));
-
-    /// <summary>Shows the loaded ad (see the class for what follows).</summary>
-    public void Show() => m_Core.Show();
-
-    /// <summary>Releases the ad: it leaves the screen if shown, and no callback arrives any more.</summary>
-    public void Destroy() => m_Core.Destroy();
+    public InterstitialAd(string adUnitId) : base(FullScreenKind.Interstitial, adUnitId) { }
 }

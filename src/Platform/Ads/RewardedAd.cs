@@ -1,63 +1,24 @@
 namespace Platform.Ads;
 
 /// <summary>
-/// A test "video" with a progress bar and a countdown to its reward. Load it, wait for <see cref="Loaded"/>, then
-/// <see cref="Show"/> it: <see cref="Opening"/>, then, when the player watched to the end, <see cref="RewardEarned"/>,
-/// and <see cref="Closed"/> when the player closes it; reward-earned always comes before closed. Closing before the end
-/// asks the player first and pays nothing. A show that cannot happen raises <see cref="FailedToShow"/> only. A shown
-/// ad is used up. Every callback arrives from the SDK's pump on the main thread, never inside a call into the SDK;
-/// none arrives after <see cref="Destroy"/>.
+/// A test "video" with a progress bar and a countdown to its reward. Load it, wait for
+/// <see cref="FullScreenAdBase.Loaded"/>, then <see cref="FullScreenAdBase.Show"/> it:
+/// <see cref="FullScreenAdBase.Opening"/>, then, when the player watched to the end, <see cref="RewardEarned"/>, and
+/// <see cref="FullScreenAdBase.Closed"/> when the player closes it; reward-earned always comes before closed. Closing
+/// before the end asks the player first and pays nothing. A show that cannot happen raises
+/// <see cref="FullScreenAdBase.FailedToShow"/> only. A shown ad is used up. Every callback arrives from the SDK's pump
+/// on the main thread, never inside a call into the SDK; none arrives after <see cref="FullScreenAdBase.Destroy"/>.
 /// </summary>
-public sealed class RewardedAd
+public sealed class RewardedAd : FullScreenAdBase
 {
     /// <summary>The reward every rewarded test ad reports.</summary>
     public static readonly AdReward TestReward = new("Reward", 1);
 
-    private readonly FullScreenCore m_Core;
-
     /// <summary>A rewarded ad object for an ad unit (a blank id makes every load fail).</summary>
-    public RewardedAd(string adUnitId)
-    {
-        m_Core = new FullScreenCore(FullScreenKind.Rewarded, adUnitId, this)
-        {
-            Opened = () => AdCallbacks.Raise(m_Core!, () => Opening),
-            Closed = () => AdCallbacks.Raise(m_Core!, () => Closed),
-            FailedToShow = e => AdCallbacks.Raise(m_Core!, () => FailedToShow, e),
-            RewardEarned = r => AdCallbacks.Raise(m_Core!, () => RewardEarned, r),
-        };
-    }
+    public RewardedAd(string adUnitId) : base(FullScreenKind.Rewarded, adUnitId) { }
 
-    /// <summary>The ad opened on screen.</summary>
-    public event Action? Opening;
-    /// <summary>The player closed the ad.</summary>
-    public event Action? Closed;
     /// <summary>The player watched the video to its end.</summary>
     public event Action<AdReward>? RewardEarned;
-    /// <summary>A load succeeded.</summary>
-    public event Action? Loaded;
-    /// <summary>A load failed.</summary>
-    public event Action<AdError>? FailedToLoad;
-    /// <summary>A show failed; the ad did not open.</summary>
-    public event Action<AdError>? FailedToShow;
 
-    /// <summary>The ad unit id.</summary>
-    public string AdUnitId => m_Core.UnitId ?? "";
-
-    /// <summary>Whether an ad is loaded and not yet shown.</summary>
-    public bool IsLoaded => m_Core.IsLoaded;
-
-    /// <summary>Whether <see cref="Destroy"/> was called.</summary>
-    public bool IsDestroyed => m_Core.IsDestroyed;
-
-    internal FullScreenCore Core => m_Core;
-
-    /// <summary>Loads an ad with a request; answered once by <see cref="Loaded"/> or <see cref="FailedToLoad"/>.</summary>
-    public void LoadAd(AdRequest request) =>
-        m_Core.Load(request, () => AdCallbacks.Raise(m_Core, () => Loaded), e => AdCallbacks.Raise(m_Core, () => FailedToLoad, e));
-
-    /// <summary>Shows the loaded ad (see the class for what follows).</summary>
-    public void Show() => m_Core.Show();
-
-    /// <summary>Releases the ad: it leaves the screen if shown, and no callback arrives any more.</summary>
-    public void Destroy() => m_Core.Destroy();
+    private protected override void OnRewardEarned(AdReward reward) => AdCallbacks.Raise(Core, () => RewardEarned, reward);
 }

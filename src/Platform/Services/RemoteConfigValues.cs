@@ -75,8 +75,21 @@ public sealed class RemoteConfigValues
         _ => defaultValue,
     };
 
-    /// <summary>Reads a flat JSON object of keys and values; throws <see cref="JsonException"/> when the text is not one.</summary>
+    /// <summary>
+    /// Reads a flat JSON object of keys and values; throws <see cref="JsonException"/> when the text is not one, also
+    /// when a key or a text value escapes a character that is not text (a lone surrogate).
+    /// </summary>
     internal static RemoteConfigValues ParseJson(string json)
+    {
+        try { return ParseObject(json); }
+        catch (InvalidOperationException e)
+        {
+            // Unescaping a lone surrogate ("\ud800") fails only when the key or text is read, not while parsing.
+            throw new JsonException($"the remote values hold a text that is not valid: {e.Message}", e);
+        }
+    }
+
+    private static RemoteConfigValues ParseObject(string json)
     {
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         if (doc.RootElement.ValueKind != JsonValueKind.Object) { throw new JsonException("the remote values are not a JSON object"); }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Platform;
@@ -140,10 +141,15 @@ internal sealed class PreferenceStore
         }
     }
 
-    /// <summary>Reads the document into <paramref name="into"/>; returns what is wrong with it, or null.</summary>
+    /// <summary>
+    /// Reads the document into <paramref name="into"/>; returns what is wrong with it, or null. A UTF-8 byte-order mark,
+    /// which an editor may put before the text, is not part of the document.
+    /// </summary>
     private static string? Parse(byte[] bytes, Dictionary<string, Entry> into)
     {
-        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Encoding.UTF8.Preamble)) { text = text[Encoding.UTF8.Preamble.Length..]; }
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) { return "the document is not an object"; }
         if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number

@@ -8,10 +8,14 @@ namespace Brannic.BaseLib.Core;
 /// Turns one named element of an XML text into a table: each element inside it becomes an entry whose key is the
 /// element's local name and whose value is its text. Elements in the library's schema namespace may carry a type
 /// attribute ("ActualType") that makes the value a boolean, date-time, float, integer or string, and a key
-/// attribute that replaces the local name as key. Document type declarations are refused.
+/// attribute that replaces the local name as key. Document type declarations are refused, and so are elements
+/// nested deeper than <see cref="c_MaxDepth"/>, so that what a read holds stays a small multiple of the text.
 /// </summary>
 public static class XmlHelper
 {
+    /// <summary>The deepest element nesting a read follows; deeper nesting is malformed text to this reader.</summary>
+    public const int c_MaxDepth = 64;
+
     public const string c_BrannicXMLSchema = "urn:brannic:baselib:xml";
     public const string c_ActualType_Key = "ActualType";
     public const string c_ActualType_Boolean = "Boolean";
@@ -58,13 +62,15 @@ public static class XmlHelper
         var table = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
-            if (xmlReader is not null && !string.IsNullOrEmpty(elementName) && xmlReader.ReadToFollowing(elementName))
+            if (xmlReader is not null && !string.IsNullOrEmpty(elementName) && ReadToFollowing(xmlReader, elementName))
             {
-                using var element = xmlReader.ReadSubtree();
+                // Closed only after a read that went well: closing reads on to the element's end, however far that is.
+                var element = xmlReader.ReadSubtree();
                 element.Read(); // the named element itself
                 bool more = element.Read(); // past its own start tag
                 while (more && !element.EOF)
                 {
+                    CheckDepth(xmlReader);
                     if (element.NodeType != XmlNodeType.Element)
                     {
                         more = element.Read();
@@ -82,6 +88,7 @@ public static class XmlHelper
                     if (value is not null) { table.Add(key, value); }
                     more = element.ReadState == ReadState.Interactive;
                 }
+                element.Dispose();
             }
         }
         catch (Exception e)
@@ -89,6 +96,22 @@ public static class XmlHelper
             Log.Write(e);
         }
         return table.Count > 0 ? table : null;
+    }
+
+    /// <summary>Moves to the first element named <paramref name="elementName"/> after the reader's position, in document order.</summary>
+    private static bool ReadToFollowing(XmlReader reader, string elementName)
+    {
+        while (reader.Read())
+        {
+            CheckDepth(reader);
+            if (reader.NodeType == XmlNodeType.Element && string.Equals(reader.Name, elementName, StringComparison.Ordinal)) { return true; }
+        }
+        return false;
+    }
+
+    private static void CheckDepth(XmlReader reader)
+    {
+        if (reader.Depth > c_MaxDepth) { throw new XmlException($"elements nested deeper than {c_MaxDepth} levels"); }
     }
 
     /// <summary>The table of the element in an XML file, or null; an error while opening the file reaches the caller.</summary>

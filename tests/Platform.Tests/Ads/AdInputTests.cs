@@ -41,6 +41,15 @@ public sealed class AdInputTests : AdsTest
         Engine.Step();
     }
 
+    /// <summary>Loads an ad of a format, lets the SDK answer at 1 s and shows the ad; its callbacks go to the log.</summary>
+    private void Shown(Format format, List<string> log)
+    {
+        var ad = new TestAd(format, log);
+        ad.Load(Request());
+        PumpAt(1);
+        ad.Show();
+    }
+
     [Fact]
     public void PressesOnABannerStayWithTheBannerAndOthersReachTheUI()
     {
@@ -78,10 +87,7 @@ public sealed class AdInputTests : AdsTest
     public void AFullScreenAdTakesEveryPressAndTheBackKey(Format format)
     {
         var log = new List<string>();
-        var ad = new TestAd(format, log);
-        ad.Load(Request());
-        PumpAt(1);
-        ad.Show();
+        Shown(format, log);
         Engine.Step();
         Tap(new Vector2(5, 5));
         Tap(new Vector2(640, 700));
@@ -115,10 +121,7 @@ public sealed class AdInputTests : AdsTest
     {
         AdsSimulation.Settings.InterstitialCloseDelay = 5;
         var log = new List<string>();
-        var ad = new TestAd(Format.Interstitial, log);
-        ad.Load(Request());
-        PumpAt(1);
-        ad.Show();
+        Shown(Format.Interstitial, log);
         PumpAt(2);
         Tap(InterstitialScreen.CloseCenter);
         Back();
@@ -135,10 +138,7 @@ public sealed class AdInputTests : AdsTest
     {
         AdsSimulation.Settings.RewardedSeconds = 10;
         var log = new List<string>();
-        var ad = new TestAd(Format.Rewarded, log);
-        ad.Load(Request());
-        PumpAt(1);
-        ad.Show();
+        Shown(Format.Rewarded, log);
         PumpAt(4);
         Tap(RewardedScreen.CloseCenter);
         PumpAt(9);
@@ -156,10 +156,7 @@ public sealed class AdInputTests : AdsTest
     {
         AdsSimulation.Settings.RewardedSeconds = 10;
         var log = new List<string>();
-        var ad = new TestAd(Format.Rewarded, log);
-        ad.Load(Request());
-        PumpAt(1);
-        ad.Show();
+        Shown(Format.Rewarded, log);
         PumpAt(1);
         PumpAt(11);
         Tap(RewardedScreen.CloseCenter);

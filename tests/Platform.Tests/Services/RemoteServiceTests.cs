@@ -27,6 +27,9 @@ public class RemoteServiceTests : EngineTest
         { "{ \"a\": 1, \"b\": true, \"c\": \"x\", \"d\": 2.5 }", ConfigOrigin.Remote, ConfigRequestStatus.Success, true, false },
         { "[1, 2]", ConfigOrigin.Default, ConfigRequestStatus.Failed, false, true },
         { "{ \"a\": ", ConfigOrigin.Default, ConfigRequestStatus.Failed, false, true },
+        // A lone surrogate escaped in a text value or in a key is not text.
+        { "{ \"a\": \"\\ud800\" }", ConfigOrigin.Default, ConfigRequestStatus.Failed, false, true },
+        { "{ \"\\udfff\\ud800\": 1 }", ConfigOrigin.Default, ConfigRequestStatus.Failed, false, true },
     };
 
     [Theory]
@@ -105,11 +108,16 @@ public class RemoteServiceTests : EngineTest
         Assert.Equal("completed False False 500", events[^1]);
         Assert.Contains(Errors, e => e.Contains(RemoteSettingsService.FileName));
 
+        Write(RemoteSettingsService.FileName, "{ \"IsRecordLog\": \"\\udc00\" }");
+        RemoteSettingsService.ForceUpdate();
+        Assert.True(RemoteSettingsService.GetBool("IsRecordLog", false));
+        Assert.Equal("completed False False 500", events[^1]);
+
         File.Delete(Path.Combine(m_Dir, RemoteSettingsService.FileName));
         RemoteSettingsService.ForceUpdate();
         Assert.Equal(0, RemoteSettingsService.GetCount());
         Assert.Equal("completed False True 404", events[^1]);
         Engine.Step(2);
-        Assert.Equal(8, events.Count);
+        Assert.Equal(10, events.Count);
     }
 }

@@ -174,6 +174,19 @@ public sealed class PrefsTests : EngineTest
     }
 
     [Fact]
+    public void AFileSavedWithAByteOrderMarkReadsInFull()
+    {
+        Directory.CreateDirectory(m_Dir);
+        File.WriteAllText(FilePath, "{ \"format\": 1, \"entries\": [ { \"key\": \"a\", \"int\": 7 } ] }", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Restart();
+        Assert.Equal(7, Prefs.GetInt("a"));
+        Prefs.SetInt("b", 1);
+        Restart();
+        Assert.Equal(7, Prefs.GetInt("a"));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ALeftoverTemporaryFileFromACrashDoesNotDisturbTheStore()
     {
         Prefs.SetInt("a", 1);

@@ -122,40 +122,47 @@ public sealed class AdHubTests : AdsTest
         Assert.Equal([1u], amounts);
     }
 
-    // Offline: nothing loads until a retry tick, every 60 s of game time, finds the network.
-    [Fact]
-    public void OfflineLoad_RetriesEverySixtySecondsUntilTheNetworkIsBack()
+    /// <summary>The hub, asked to load with no network.</summary>
+    private static AdHub LoadOffline()
     {
         App.InternetReachability = NetworkReachability.NotReachable;
         var hub = AdHub.Singleton;
         hub.Load(true, AdPrivacy.Singleton, [AdMobEntry()]);
+        return hub;
+    }
+
+    /// <summary>A retry tick finds the network between two times of game time: no loader at the first, one at the second.</summary>
+    private static void CheckRetryLoadsBetween(AdHub hub, float notYet, float loaded)
+    {
+        RunUntilTime(notYet);
+        Assert.Null(hub.AdNetworkLoader);
+        RunUntilTime(loaded);
+        Assert.NotNull(hub.AdNetworkLoader);
+        Assert.False(hub.IsWaitingForNetwork);
+    }
+
+    // Offline: nothing loads until a retry tick, every 60 s of game time, finds the network.
+    [Fact]
+    public void OfflineLoad_RetriesEverySixtySecondsUntilTheNetworkIsBack()
+    {
+        var hub = LoadOffline();
         RunUntilTime(61f);
         Assert.Null(hub.AdNetworkLoader);
         Assert.True(hub.IsWaitingForNetwork);
 
         App.InternetReachability = NetworkReachability.ViaCarrierDataNetwork;
-        RunUntilTime(120f - FrameSeconds);
-        Assert.Null(hub.AdNetworkLoader);
-        RunUntilTime(121f);
-        Assert.NotNull(hub.AdNetworkLoader);
-        Assert.False(hub.IsWaitingForNetwork);
+        CheckRetryLoadsBetween(hub, 120f - FrameSeconds, 121f);
     }
 
     // A second offline load replaces the pending retry timer: its first tick comes 60 s after the second load.
     [Fact]
     public void OfflineLoad_ASecondLoadReplacesThePendingRetry()
     {
-        App.InternetReachability = NetworkReachability.NotReachable;
-        var hub = AdHub.Singleton;
-        hub.Load(true, AdPrivacy.Singleton, [AdMobEntry()]);
+        var hub = LoadOffline();
         RunUntilTime(30f);
         hub.Load(true, AdPrivacy.Singleton, [AdMobEntry()]);
         App.InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
-        RunUntilTime(89f);
-        Assert.Null(hub.AdNetworkLoader);
-        RunUntilTime(91f);
-        Assert.NotNull(hub.AdNetworkLoader);
-        Assert.False(hub.IsWaitingForNetwork);
+        CheckRetryLoadsBetween(hub, 89f, 91f);
     }
 
     // Nobody awaits the hub's load; an entry without its full-screen parameters ends it, and the error is logged.

@@ -13,6 +13,37 @@ internal sealed class LoadScript
     public bool Loaded;
     public int Shows;
     public int Destroys;
+
+    /// <summary>Counts a request that reaches the "SDK" and marks it in flight; while one is in flight, none does.</summary>
+    public void Request(ref bool isRequesting)
+    {
+        if (isRequesting) { return; }
+        isRequesting = true;
+        Requests++;
+    }
+
+    /// <summary>The "SDK" answers the load of <paramref name="placement"/>.</summary>
+    public void Answer<T>(AdPlacement<T> placement, bool loaded) where T : AdPlacement<T>
+    {
+        Loaded = loaded;
+        var ad = (T)placement;
+        if (loaded) { ad.OnLoadSuccess(ad); } else { ad.OnLoadFailed(ad); }
+    }
+
+    /// <summary>A show of a full-screen ad, counted; refused while nothing is loaded.</summary>
+    public bool Show()
+    {
+        if (!Loaded) { return false; }
+        Shows++;
+        return true;
+    }
+
+    /// <summary>The placement releases its ad.</summary>
+    public void Destroy()
+    {
+        Loaded = false;
+        Destroys++;
+    }
 }
 
 internal sealed class FakeInterstitial(string unitId, InterstitialParam? param = null)
@@ -26,21 +57,14 @@ internal sealed class FakeInterstitial(string unitId, InterstitialParam? param =
     public override IEnumerator Request()
     {
         yield return null;
-        if (b_IsRequesting) { yield break; }
-        b_IsRequesting = true;
-        Script.Requests++;
+        Script.Request(ref b_IsRequesting);
     }
 
-    public void Answer(bool loaded)
-    {
-        Script.Loaded = loaded;
-        if (loaded) { OnLoadSuccess(this); } else { OnLoadFailed(this); }
-    }
+    public void Answer(bool loaded) => Script.Answer(this, loaded);
 
     public override bool Show()
     {
-        if (!IsReady) { return false; }
-        Script.Shows++;
+        if (!Script.Show()) { return false; }
         OnOpening(this);
         return true;
     }
@@ -52,11 +76,7 @@ internal sealed class FakeInterstitial(string unitId, InterstitialParam? param =
         OnClosed(this);
     }
 
-    public override void Destroy()
-    {
-        Script.Loaded = false;
-        Script.Destroys++;
-    }
+    public override void Destroy() => Script.Destroy();
 }
 
 internal sealed class FakeAppOpen(string unitId) : AppOpen(new AppOpenArgs { Android = unitId })
@@ -69,32 +89,17 @@ internal sealed class FakeAppOpen(string unitId) : AppOpen(new AppOpenArgs { And
     public override IEnumerator Request()
     {
         yield return null;
-        if (b_IsRequesting) { yield break; }
-        b_IsRequesting = true;
-        Script.Requests++;
+        Script.Request(ref b_IsRequesting);
     }
 
-    public void Answer(bool loaded)
-    {
-        Script.Loaded = loaded;
-        if (loaded) { OnLoadSuccess(this); } else { OnLoadFailed(this); }
-    }
+    public void Answer(bool loaded) => Script.Answer(this, loaded);
 
     /// <summary>The ad stops being ready without any event, as an expired one does.</summary>
     public void Expire() => Script.Loaded = false;
 
-    public override bool Show()
-    {
-        if (!IsReady) { return false; }
-        Script.Shows++;
-        return true;
-    }
+    public override bool Show() => Script.Show();
 
-    public override void Destroy()
-    {
-        Script.Loaded = false;
-        Script.Destroys++;
-    }
+    public override void Destroy() => Script.Destroy();
 }
 
 internal sealed class FakeBanner(string unitId) : Banner(new BannerParam { Android = unitId })
@@ -108,16 +113,10 @@ internal sealed class FakeBanner(string unitId) : Banner(new BannerParam { Andro
     public override IEnumerator Request()
     {
         yield return null;
-        if (b_IsRequesting) { yield break; }
-        b_IsRequesting = true;
-        Script.Requests++;
+        Script.Request(ref b_IsRequesting);
     }
 
-    public void Answer(bool loaded)
-    {
-        Script.Loaded = loaded;
-        if (loaded) { OnLoadSuccess(this); } else { OnLoadFailed(this); }
-    }
+    public void Answer(bool loaded) => Script.Answer(this, loaded);
 
     public override void InitBannerPos(ref bool isBannerPosInited) => isBannerPosInited = true;
 
@@ -132,8 +131,7 @@ internal sealed class FakeBanner(string unitId) : Banner(new BannerParam { Andro
 
     public override void Destroy()
     {
-        Script.Loaded = false;
+        Script.Destroy();
         Visible = false;
-        Script.Destroys++;
     }
 }

@@ -49,6 +49,30 @@ public class XmlTextTests : DataTest
         Assert.Empty(Logged);
     }
 
+    public static TheoryData<string, string, string?> DeepTexts() => new()
+    {
+        // opening of each level, text, expected entries
+        { "<x>", "<r>{0}<E><a>1</a></E></r>", null },
+        { "<a>", "<r><E><a>1</a>{0}</E></r>", "a=String:1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeepTexts))]
+    public void NestingDeeperThanTheReaderFollowsEndsTheReadWithOneReportAndLittleMemory(string level, string text, string? expected)
+    {
+        var xml = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, string.Concat(Enumerable.Repeat(level, 200_000)));
+        XmlHelper.ReadXmlData("<r><E><a>1</a></E></r>", "E", null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var table = XmlHelper.ReadXmlData(xml, "E", null);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expected, Describe(table));
+        Assert.Contains("XmlException", Assert.Single(Logged));
+        // The text itself is 1.2 MB of characters.
+        Assert.True(allocated < 1024 * 1024, $"the read allocated {allocated} bytes");
+    }
+
     [Fact]
     public void AKeyAttributeReplacesTheNameOnlyInTheSchemaNamespace()
     {

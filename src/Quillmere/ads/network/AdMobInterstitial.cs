@@ -1,5 +1,4 @@
 using System.Collections;
-using Brannic.BaseLib.Core;
 using Platform.Ads;
 
 namespace Brannic.Business.Ads.Internal.AdMob;
@@ -11,41 +10,29 @@ namespace Brannic.Business.Ads.Internal.AdMob;
 /// </summary>
 public sealed class Interstitial : Internal.Interstitial
 {
-    private InterstitialAd? m_Interstitial;
-    private bool m_IsShowing;
+    private readonly NativeFullScreenAd<InterstitialAd> m_Native;
 
-    public Interstitial(InterstitialParam? interstitialParam) : base(interstitialParam) { }
+    public Interstitial(InterstitialParam? interstitialParam) : base(interstitialParam)
+    {
+        m_Native = new(this, static id => new InterstitialAd(id));
+    }
 
     public override string? Id
     {
         get => IsTesting ? TestUnitIds.Interstitial : m_Id;
     }
 
-    public override bool IsReady => m_Interstitial is { IsLoaded: true };
+    public override bool IsReady => m_Native.IsLoaded;
 
-    internal bool IsShowing => m_IsShowing;
+    internal bool IsShowing => m_Native.IsShowing;
 
-    internal InterstitialAd? Native => m_Interstitial;
+    internal InterstitialAd? Native => m_Native.Ad;
 
-    public override bool Show()
-    {
-        if (!IsReady || m_IsShowing) { return false; }
-        m_IsShowing = true;
-        m_Interstitial!.Show();
-        return true;
-    }
+    public override bool Show() => m_Native.Show();
 
     public override void Destroy()
     {
-        if (m_Interstitial is null) { return; }
-        m_Interstitial.Loaded -= OnAdLoaded;
-        m_Interstitial.FailedToLoad -= OnAdFailedToLoad;
-        m_Interstitial.Opening -= OnAdOpening;
-        m_Interstitial.Closed -= OnAdClosed;
-        m_Interstitial.FailedToShow -= OnAdFailedToShow;
-        m_Interstitial.Destroy();
-        m_Interstitial = null;
-        m_IsShowing = false;
+        if (!m_Native.Release()) { return; }
         // A destroyed native ad answers no load that is still in flight.
         b_IsRequesting = false;
     }
@@ -56,40 +43,6 @@ public sealed class Interstitial : Internal.Interstitial
     {
         yield return null;
         if (b_IsRequesting) { yield break; }
-        if (m_Interstitial is null && Id.IsValid())
-        {
-            m_Interstitial = new InterstitialAd(Id!);
-            m_Interstitial.Loaded += OnAdLoaded;
-            m_Interstitial.FailedToLoad += OnAdFailedToLoad;
-            m_Interstitial.Opening += OnAdOpening;
-            m_Interstitial.Closed += OnAdClosed;
-            m_Interstitial.FailedToShow += OnAdFailedToShow;
-        }
-        var request = AdSDK.AdRequest;
-        if (m_Interstitial is null || request is null)
-        {
-            OnLoadFailed(this);
-            yield break;
-        }
-        b_IsRequesting = true;
-        m_Interstitial.LoadAd(request);
-    }
-
-    private void OnAdLoaded() => OnLoadSuccess(this);
-
-    private void OnAdFailedToLoad(AdError error) => OnLoadFailed(this);
-
-    private void OnAdOpening() => OnOpening(this);
-
-    private void OnAdClosed()
-    {
-        Destroy();
-        OnClosed(this);
-    }
-
-    private void OnAdFailedToShow(AdError error)
-    {
-        Destroy();
-        OnFailedToPresent();
+        if (!m_Native.Load(Id, AdSDK.AdRequest, () => b_IsRequesting = true)) { OnLoadFailed(this); }
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Brannic.BaseLib.Core;
 using Platform.Ads;
 
 namespace Brannic.Business.Ads.Internal.AdMob;
@@ -11,42 +10,33 @@ namespace Brannic.Business.Ads.Internal.AdMob;
 /// </summary>
 public sealed class Reward : Internal.Reward
 {
-    private RewardedAd? m_RewardedAd;
-    private bool m_IsShowing;
+    private readonly NativeFullScreenAd<RewardedAd> m_Native;
 
-    public Reward(RewardParam? rewardParam) : base(rewardParam) { }
+    public Reward(RewardParam? rewardParam) : base(rewardParam)
+    {
+        m_Native = new(this, static id => new RewardedAd(id))
+        {
+            AttachMore = ad => ad.RewardEarned += OnAdRewardEarned,
+            DetachMore = ad => ad.RewardEarned -= OnAdRewardEarned,
+        };
+    }
 
     public override string? Id
     {
         get => IsTesting ? TestUnitIds.Rewarded : m_Id;
     }
 
-    public override bool IsReady => m_RewardedAd is { IsLoaded: true };
+    public override bool IsReady => m_Native.IsLoaded;
 
-    internal bool IsShowing => m_IsShowing;
+    internal bool IsShowing => m_Native.IsShowing;
 
-    internal RewardedAd? Native => m_RewardedAd;
+    internal RewardedAd? Native => m_Native.Ad;
 
-    public override bool Show()
-    {
-        if (!IsReady || m_IsShowing) { return false; }
-        m_IsShowing = true;
-        m_RewardedAd!.Show();
-        return true;
-    }
+    public override bool Show() => m_Native.Show();
 
     public override void Destroy()
     {
-        if (m_RewardedAd is null) { return; }
-        m_RewardedAd.Opening -= OnAdOpening;
-        m_RewardedAd.Closed -= OnAdClosed;
-        m_RewardedAd.RewardEarned -= OnAdRewardEarned;
-        m_RewardedAd.Loaded -= OnAdLoaded;
-        m_RewardedAd.FailedToLoad -= OnAdFailedToLoad;
-        m_RewardedAd.FailedToShow -= OnAdFailedToShow;
-        m_RewardedAd.Destroy();
-        m_RewardedAd = null;
-        m_IsShowing = false;
+        if (!m_Native.Release()) { return; }
         // A destroyed native ad answers no load that is still in flight.
         b_IsRequesting = false;
     }
@@ -57,43 +47,8 @@ public sealed class Reward : Internal.Reward
     {
         yield return null;
         if (b_IsRequesting) { yield break; }
-        if (m_RewardedAd is null && Id.IsValid())
-        {
-            m_RewardedAd = new RewardedAd(Id!);
-            m_RewardedAd.Opening += OnAdOpening;
-            m_RewardedAd.Closed += OnAdClosed;
-            m_RewardedAd.RewardEarned += OnAdRewardEarned;
-            m_RewardedAd.Loaded += OnAdLoaded;
-            m_RewardedAd.FailedToLoad += OnAdFailedToLoad;
-            m_RewardedAd.FailedToShow += OnAdFailedToShow;
-        }
-        var request = AdSDK.AdRequest;
-        if (request is null || !Id.IsValid() || m_RewardedAd is null)
-        {
-            OnLoadFailed(this);
-            yield break;
-        }
-        b_IsRequesting = true;
-        m_RewardedAd.LoadAd(request);
+        if (!m_Native.Load(Id, AdSDK.AdRequest, () => b_IsRequesting = true)) { OnLoadFailed(this); }
     }
-
-    private void OnAdLoaded() => OnLoadSuccess(this);
-
-    private void OnAdFailedToLoad(AdError error) => OnLoadFailed(this);
-
-    private void OnAdOpening() => OnOpening(this);
 
     private void OnAdRewardEarned(AdReward reward) => OnRewarded(1);
-
-    private void OnAdClosed()
-    {
-        Destroy();
-        OnClosed(this);
-    }
-
-    private void OnAdFailedToShow(AdError error)
-    {
-        Destroy();
-        OnFailedToPresent();
-    }
 }
