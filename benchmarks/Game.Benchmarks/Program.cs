@@ -8,7 +8,8 @@ using Quillmere.Desktop;
 // Cost of the game scene "Main" while a scripted player plays it on the headless backend: it starts a game, aims at
 // the next ball, launches, lands or falls, and starts again from the game-over board. Every frame runs the updates,
 // the physics steps due, the UI and the (counting) drawing of the real scene.
-// Run: dotnet run --project benchmarks/Game.Benchmarks -c Release
+// Run: dotnet run --project benchmarks/Game.Benchmarks -c Release [-- --unlocked]
+// With --unlocked every game has unlocked starts left, so the row holds every cradle kind.
 
 const int c_WarmupFrames = 1200, c_MeasuredFrames = 30000;
 
@@ -22,6 +23,8 @@ Engine.Start(backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof
 // Offline: no consent question and no ad comes between the scripted presses.
 App.InternetReachability = NetworkReachability.NotReachable;
 var player = new ScriptedPlayer(backend);
+bool unlocked = args.Contains("--unlocked");
+if (unlocked) { BtnUnlock.UnlockAmount = 4; }
 
 for (int i = 0; i < c_WarmupFrames; i++) { player.Frame(); }
 var frameMicros = new double[c_MeasuredFrames];
@@ -48,7 +51,7 @@ var sorted = (double[])frameMicros.Clone();
 Array.Sort(sorted);
 var sortedBytes = (long[])frameBytes.Clone();
 Array.Sort(sortedBytes);
-Console.WriteLine($"Game scene \"Main\", scripted play, {c_MeasuredFrames} frames at 60 per second (headless, {Environment.ProcessorCount} cpus)");
+Console.WriteLine($"Game scene \"Main\"{(unlocked ? " with every cradle kind" : "")}, scripted play, {c_MeasuredFrames} frames at 60 per second (headless, {Environment.ProcessorCount} cpus)");
 Console.WriteLine();
 Console.WriteLine("| measure                              |      value |");
 Console.WriteLine("|--------------------------------------|-----------:|");

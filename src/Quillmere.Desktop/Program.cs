@@ -46,7 +46,7 @@ public static class Launcher
             // A run of a given number of frames is a recording: each frame is a sixtieth of a second, so the
             // picture at frame N does not depend on how busy the machine is.
             if (options.Frames > 0) { backend.FixedFrameSeconds = 1f / 60f; }
-            var first = options.Demo switch { "engine" => DemoScene.c_Name, "kit" => KitDemoScene.c_Name, "ads" => AdsDemoScene.c_Name, _ => LoaderScene.c_Name };
+            var first = options.Demo switch { "engine" => DemoScene.c_Name, "kit" => KitDemoScene.c_Name, "ads" => AdsDemoScene.c_Name, "cradles" => CradlesDemoScene.c_Name, _ => LoaderScene.c_Name };
             StartEngine(backend, first);
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
             // Saves run in the background; a best score set just before closing still reaches its file.
@@ -80,6 +80,7 @@ public static class Launcher
         Scenes.Register(MainScene.c_Name, MainScene.Build);
         Scenes.Register(DemoScene.c_Name, DemoScene.Build);
         Scenes.Register(KitDemoScene.c_Name, KitDemoScene.Build);
+        Scenes.Register(CradlesDemoScene.c_Name, CradlesDemoScene.Build);
         Scenes.Register(AdsDemoScene.c_Name, AdsDemoScene.Build);
     }
 
@@ -117,12 +118,12 @@ public static class Launcher
                         frames = f; i++; break;
                     case "--screenshot" when i + 1 < args.Length:
                         shot = args[++i]; break;
-                    case "--demo" when i + 1 < args.Length && args[i + 1] is "engine" or "kit" or "ads":
+                    case "--demo" when i + 1 < args.Length && args[i + 1] is "engine" or "kit" or "ads" or "cradles":
                         demo = args[++i]; break;
                     case "--demo":
                         demo = "engine"; break;
                     default:
-                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo [engine|kit|ads])");
+                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo [engine|kit|ads|cradles])");
                 }
             }
             if (shot is not null && frames == 0) { frames = 120; }

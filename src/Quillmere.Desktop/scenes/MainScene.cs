@@ -28,6 +28,7 @@ internal static class MainScene
         camera.Follow.Follow = frog.FollowTarget;
         TrajectoryPart.Build(new TrajectoryDef(), frog);
         CradleTemplates.BuildRopeCradle(new RopeCradleDefinition(BallMass: MainSceneValues.c_BallMass, NailLayer: MainLayers.c_Nail, BallLayer: MainLayers.c_Ball));
+        CradleKindTemplates.Build(new CradleKindTemplatesDefinition(), camera.Camera);
         var effects = EffectsPart.Build(new EffectsDef(), camera.Camera);
 
         var input = InputCanvasPart.Build(new InputCanvasDef(), camera.Camera);

@@ -2,8 +2,9 @@ using Brannic.BaseLib.Engine;
 using Platform;
 
 /// <summary>
-/// The floor: the frog touching it during play ends the game, with the fall sound (entry 0). While the game is
-/// ready, the frog may touch it without ending anything.
+/// The floor: the frog touching it during play ends the game, with the fall sound (entry 0); so does the ball of an
+/// island cradle that fell, while the game is ready or in play. While the game is ready, the frog may touch it
+/// without ending anything.
 /// </summary>
 public class FloorLife : Behaviour
 {
@@ -21,5 +22,8 @@ public class FloorLife : Behaviour
     }
 
     private static bool EndsTheGame(SceneObject other, GameState state) =>
-        other.Name == Basis.c_FrogName && state == GameState.Play;
+        (other.Name == Basis.c_FrogName && state == GameState.Play) || IsIslandBall(other);
+
+    /// <summary>The ball of an island cradle of the row: it ends the game in Ready as in Play.</summary>
+    private static bool IsIslandBall(SceneObject other) => CradleContainer.FindContainerWithBall(other) is IslandCradleContainer;
 }

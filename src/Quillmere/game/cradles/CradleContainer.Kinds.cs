@@ -14,9 +14,20 @@ public partial class CradleContainer
     private static readonly Kind<CradleType_Default>[] sr_DefaultKinds =
     [
         new(CradleType_Default.RopeDefault, static p => new CradleContainer(p)),
+        new(CradleType_Default.Island, static p => new IslandCradleContainer(p)),
+        new(CradleType_Default.SpringDefault, static p => new SpringCradleContainer(p)),
+        new(CradleType_Default.SpringAfrica, static p => new AfricaCradleContainer(p)),
+        new(CradleType_Default.Dark, static p => new DarkCradleContainer(p)),
     ];
 
-    private static readonly Kind<CradleType_Unlock_A>[] sr_UnlockKinds = [];
+    private static readonly Kind<CradleType_Unlock_A>[] sr_UnlockKinds =
+    [
+        new(CradleType_Unlock_A.Bomb, static p => new CradleBombContainer(p)),
+        new(CradleType_Unlock_A.Turtle, static p => new CradleTurtleContainer(p)),
+        new(CradleType_Unlock_A.Lantern, static p => new CradleLanternContainer(p)),
+        new(CradleType_Unlock_A.Pig, static p => new CradlePigContainer(p)),
+        new(CradleType_Unlock_A.Basket, static p => new CradleBasketContainer(p)),
+    ];
 
     private static readonly KeyValuePair<CradleUnlockMode, int>[] s_UnlockModeWeights =
         [new(CradleUnlockMode.Default, 0), new(CradleUnlockMode.Unlock_A, 0)];

@@ -32,8 +32,19 @@ internal sealed class SeededRandom(int seed) : IRandomSource
 }
 
 /// <summary>
-/// A headless engine with the rope cradle's template in the scene, the camera half width of a 16:9 view of
-/// orthographic size 5, and the row's spacing limits computed from it.
+/// Draws for rows of rope cradles only: the row draws a cradle's kind as a whole number from 1 (a kind of its set),
+/// so those draws answer 1, the rope cradle; every other draw comes from <paramref name="inner"/>.
+/// </summary>
+internal sealed class RopeRowRandom(IRandomSource inner) : IRandomSource
+{
+    public int Range(int minInclusive, int maxExclusive) => minInclusive == 1 ? 1 : inner.Range(minInclusive, maxExclusive);
+
+    public float Range(float minInclusive, float maxInclusive) => inner.Range(minInclusive, maxInclusive);
+}
+
+/// <summary>
+/// A headless engine with the rope cradle's template in the scene, rows of rope cradles only, the camera half
+/// width of a 16:9 view of orthographic size 5, and the row's spacing limits computed from it.
 /// </summary>
 public abstract class CradleFixture : GameTest
 {
@@ -47,11 +58,13 @@ public abstract class CradleFixture : GameTest
         Template = CradleTemplates.BuildRopeCradle();
         Basis.s_CameraHalfWidth = c_HalfWidth;
         CradleContainer.Init();
+        UseRandom(Brannic.BaseLib.Engine.Random.Source);
     }
 
     protected static IReadOnlyList<CradleContainer> Row => CradleContainer.sr_Cradles;
 
-    internal static void UseRandom(IRandomSource source) => Brannic.BaseLib.Engine.Random.Source = source;
+    /// <summary>Draws from <paramref name="source"/>, the kinds aside: the rows of these tests are rope cradles.</summary>
+    internal static void UseRandom(IRandomSource source) => Brannic.BaseLib.Engine.Random.Source = new RopeRowRandom(source);
 
     protected static uint[] Numbers() => [.. Row.Select(c => c.m_CradleNo)];
 

@@ -153,17 +153,15 @@ public class RowLayoutTests : CradleFixture
         Assert.All(Gaps()[..14], g => Assert.Equal(largest, g, 4));
     }
 
-    [Fact]
-    public void UnlockedStartsPickOnlyKindsThatExistAndKeepTheNumbering()
+    [Theory]
+    [InlineData(0, 99, CradleUnlockMode.Default)]
+    [InlineData(4, 49, CradleUnlockMode.Default)]
+    [InlineData(4, 50, CradleUnlockMode.Unlock_A)]
+    public void UnlockedStartsDrawTheUnlockSetHalfTheTime(uint unlocked, int draw, CradleUnlockMode expected)
     {
-        BtnUnlock.UnlockAmount = 4;
-        UseRandom(new SeededRandom(5));
-        CradleContainer.ReLayoutCradles();
-        for (int i = 0; i < 20; i++) { CradleContainer.DestroyOutCradle(Row[0].b_Cradle); }
-
-        Assert.Equal(Enumerable.Range(21, 16).Select(i => (uint)i), Numbers());
-        Assert.All(Row, c => Assert.Equal(typeof(CradleContainer), c.GetType()));
-        Assert.Equal(CradleUnlockMode.Default, CradleContainer.RandomCradleUnlockMode());
+        BtnUnlock.UnlockAmount = unlocked;
+        Brannic.BaseLib.Engine.Random.Source = new PickedRandom { Ints = (_, _) => draw };
+        Assert.Equal(expected, CradleContainer.RandomCradleUnlockMode());
     }
 
     [Fact]
