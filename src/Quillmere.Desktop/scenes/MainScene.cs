@@ -5,8 +5,9 @@ namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>
 /// The game scene "Main": the camera and what moves with the view, the scenery, the platform, the frog and its path,
-/// the cradle template, the scores and effects, the input canvas, the ads canvas, the UI with its panels and the revive
-/// and unlock offers, the sounds and the game's main component. The values the scene chooses are in <see cref="MainSceneValues"/>.
+/// the cradle templates, the scores and effects, the input canvas, the ads canvas, the UI with its panels and the
+/// revive and unlock offers, the sounds and the game's main component. The values the scene chooses are in
+/// <see cref="MainSceneValues"/>.
 /// </summary>
 internal static class MainScene
 {
