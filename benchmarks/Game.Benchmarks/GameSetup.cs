@@ -19,6 +19,8 @@ internal static class GameSetup
         var sets = glyphs ?? Task.FromResult(Desktop.Art.DigitArt.BuildGlyphSets());
         Desktop.Art.DigitArt.RegisterGlyphSets(sets.GetAwaiter().GetResult());
         Launcher.StartEngine(backend, Desktop.SceneBuilders.LoaderScene.c_Name);
+        // Offline: no consent question and no ad comes between the scripted presses.
+        App.InternetReachability = NetworkReachability.NotReachable;
         Brannic.BaseLib.Engine.Random.Source = new Play.SeededSource(seed);
         return backend;
     }

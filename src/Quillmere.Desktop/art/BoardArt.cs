@@ -93,6 +93,15 @@ public static class BoardArt
         return Speaker(u).Move(new(-0.05f * u, 0f)).Union(cross);
     });
 
+    /// <summary>A cross of two round-ended bars.</summary>
+    public static Sprite CloseIcon(int px = c_IconSize) => Icon("CloseIcon", px, u =>
+    {
+        float r = 0.08f * u;
+        Vector2 a = new Vector2(0.28f, 0.27f) * u, b = new Vector2(0.72f, 0.71f) * u;
+        Vector2 c = new Vector2(0.72f, 0.27f) * u, d = new Vector2(0.28f, 0.71f) * u;
+        return Shape.Capsule(a, b, r, r).Union(Shape.Capsule(c, d, r, r));
+    });
+
     /// <summary>A dotted arc of a throw, dots shrinking along it.</summary>
     public static Sprite TrajectoryIcon(int px = c_IconSize) => Icon("TrajectoryIcon", px, u =>
     {
@@ -143,7 +152,7 @@ public static class BoardArt
     }
 
     /// <summary>An icon: a white glyph with a dark soft edge and drop shadow, drawn on a square of <paramref name="px"/> pixels.</summary>
-    private static Sprite Icon(string name, int px, Func<float, Shape> glyph) => SpriteCache.Get(name, new Vector2(px), () =>
+    internal static Sprite Icon(string name, int px, Func<float, Shape> glyph) => SpriteCache.Get(name, new Vector2(px), () =>
     {
         var c = ArtCanvas.ForPixels(px, px);
         float u = px;

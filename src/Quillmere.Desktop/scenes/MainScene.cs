@@ -5,8 +5,9 @@ namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>
 /// The game scene "Main": the camera and what moves with the view, the scenery, the platform, the frog and its path,
-/// the cradle template, the scores and effects, the UI with its panels, the input canvas, the sounds and the game's
-/// main component. The values the scene chooses are in <see cref="MainSceneValues"/>.
+/// the cradle templates, the scores and effects, the input canvas, the ads canvas, the UI with its panels and the
+/// revive and unlock offers, the sounds and the game's main component. The values the scene chooses are in
+/// <see cref="MainSceneValues"/>.
 /// </summary>
 internal static class MainScene
 {
@@ -32,17 +33,25 @@ internal static class MainScene
         var effects = EffectsPart.Build(new EffectsDef(), camera.Camera);
 
         var input = InputCanvasPart.Build(new InputCanvasDef(), camera.Camera);
+        var ads = AdsPart.Build(new AdsDef(), camera.Camera);
         var ui = UiCanvasPart.Build(new UiCanvasDef());
         LoadingScreenPart.Build(new LoadingScreenDef(), ui);
         var credits = CreditsPanelPart.Build(new CreditsPanelDef(), ui);
-        var initial = InitialPanelPart.Build(new InitialPanelDef(), ui, credits.Panel.BtnCopyright_Click);
+        var initial = InitialPanelPart.Build(new InitialPanelDef(), ui, credits.Panel.BtnCopyright_Click, ads.Stop);
         ReadyPanelPart.Build(new ReadyPanelDef(), ui, input.Pointer);
         var over = OverPanelPart.Build(new OverPanelDef(), ui);
+        var revive = RevivePart.Build(new ReviveDef(), over.ReviveSlot);
+        var overUnlock = UnlockPart.Build(new UnlockDef(), over.UnlockSlot, revive.Offer);
+        var initialUnlock = UnlockPart.Build(new UnlockDef(), initial.UnlockSlot, revive.Offer);
         var settings = SettingsPart.Build(new SettingsDef(), ui);
         var quit = QuitDialogPart.Build(new QuitDialogDef(), ui);
 
-        Selectable[] controls = [initial.Start, initial.Credits, credits.Close, over.Restart, settings.AudioSwitch, settings.TrajectorySwitch, quit.Yes, quit.No];
+        Selectable[] controls = [initial.Start, initial.Credits, initial.PrivacyButton, initial.MoreAppsButton, credits.Close, over.Restart,
+            over.Close, revive.Button, overUnlock.Button, initialUnlock.Button, settings.AudioSwitch, settings.TrajectorySwitch, quit.Yes, quit.No];
         var audio = AudioPart.Build(new AudioDef(), controls);
-        ControllerPart.Build(new ControllerDef(camera, frog, stage, effects, audio, input));
+        var main = ControllerPart.Build(new ControllerDef(camera, frog, stage, effects, audio, input));
+        RevivePart.Connect(revive, main);
+        UnlockPart.Connect(overUnlock, main);
+        UnlockPart.Connect(initialUnlock, main);
     }
 }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
+using Brannic.Business.Ads;
 using Brannic.Engine.SDK;
 using Platform;
 
 /// <summary>
 /// The game's main component, one in the scene "Main". At creation it fits the camera, records the frog's start,
-/// hands the floating-score template and target to the score services and joins the frog, pointer, cradle-boundary
-/// and reward events; one frame after start it lays out the cradle row and sends the level-started event (once per
-/// process). It resets the game on Restart, revives it on Restore and freezes it on Over. Its launch and landing
-/// handlers are in <c>Main.Launch.cs</c>, its revive and unlock entries in <c>Main.Reward.cs</c>.
+/// hands the floating-score template and target to the score services and joins the frog, pointer, cradle-boundary,
+/// reward and interstitial-closed events; one frame after start it lays out the cradle row and sends the
+/// level-started event (once per process). It resets the game on Restart, revives it on Restore and freezes it on
+/// Over. Its launch and landing handlers are in <c>Main.Launch.cs</c>, its revive and unlock entries in
+/// <c>Main.Reward.cs</c>.
 /// </summary>
 public partial class Main : GameMain
 {
@@ -87,6 +89,7 @@ public partial class Main : GameMain
         }
         BtnReincarnate.Reward += BtnReincarnate_Reward;
         BtnRewardUnlock.Reward += BtnRewardUnlock_Reward;
+        AdHub.InterstitilaClosed += AdHub_InterstitilaClosed;
     }
 
     protected override void OnDestroy()
@@ -106,6 +109,7 @@ public partial class Main : GameMain
         if (m_JoinedBoundary is not null) { m_JoinedBoundary.Entered -= Main_EnterCreadleBoundary; }
         BtnReincarnate.Reward -= BtnReincarnate_Reward;
         BtnRewardUnlock.Reward -= BtnRewardUnlock_Reward;
+        AdHub.InterstitilaClosed -= AdHub_InterstitilaClosed;
         m_JoinedFrog = null;
         m_JoinedPointer = null;
         m_JoinedBoundary = null;
@@ -154,6 +158,7 @@ public partial class Main : GameMain
             case GameState.Restart:
                 ScoreInfo.Singleton.Reset();
                 ResetOnRestart();
+                UsePendingUnlockStart();
                 break;
             case GameState.Restore:
                 RestoreGame();

@@ -161,6 +161,8 @@ public sealed class GameWindowTests
         using var display = TestDisplay.Open();
         var dir = Path.Combine(Path.GetTempPath(), "quillmere-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        // Offline: no consent question and no ad comes between the presses.
+        File.WriteAllText(Path.Combine(dir, Platform.Ads.AdsSettings.FileName), """{ "reachability": "none" }""");
         using var game = new GameWindow(display.Name, dir);
 
         Assert.True(GameWindow.WaitFor(() => game.Analytics().Contains("\"Start\"", StringComparison.Ordinal), 60),

@@ -24,9 +24,21 @@ public abstract class MainSceneTest : GameTest
         Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets(sr_Glyphs.Value);
         Engine.Start(Backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof(GameMain).Assembly, typeof(Launcher).Assembly);
         Engine.BindToCurrentThread();
+        App.InternetReachability = Online ? NetworkReachability.ViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        Platform.Consent.ConsentDialog.Settings.GdprApplies = false;
+        BeforeFirstFrame();
         Until("the loader brings up the game in its initial state",
             () => GameStateInfo.Singleton.State == GameState.Initial && CradleContainer.sr_Cradles.Count > 0, c_MaxFrames);
     }
+
+    /// <summary>
+    /// Whether the network can be reached: not by default, so that no ad loads and no consent question comes between
+    /// a test's presses. Where it can, the privacy rules do not apply to the player, so no consent dialog shows either.
+    /// </summary>
+    protected virtual bool Online => false;
+
+    /// <summary>Runs after the engine started and before the first frame of the loader scene.</summary>
+    protected virtual void BeforeFirstFrame() { }
 
     protected static GameState State => GameStateInfo.Singleton.State;
     protected static Main Controller => SceneObject.FindFirst<Main>() ?? throw new InvalidOperationException("no game controller");

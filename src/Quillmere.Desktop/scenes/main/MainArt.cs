@@ -25,4 +25,17 @@ internal static class MainArt
     public static Sprite SoundOnIcon() => BoardArt.SoundOnIcon();
     public static Sprite SoundOffIcon() => BoardArt.SoundOffIcon();
     public static Sprite TrajectoryIcon() => BoardArt.TrajectoryIcon();
+    public static Sprite CloseIcon() => BoardArt.CloseIcon();
+    public static Sprite HeartIcon() => RewardArt.HeartIcon();
+    public static Sprite VideoIcon() => RewardArt.VideoIcon();
+    public static Sprite LockIcon() => RewardArt.LockIcon();
+    public static Sprite UnlockIcon() => RewardArt.UnlockIcon();
+    public static Sprite KindsIcon() => RewardArt.KindsIcon();
+    public static Sprite ShieldIcon() => RewardArt.ShieldIcon();
+    public static Sprite MoreAppsIcon() => RewardArt.MoreAppsIcon();
+    public static Sprite CountdownRing(int px) => RewardArt.CountdownRing(px);
+    public static Sprite CountBadge(int px) => RewardArt.CountBadge(px);
+
+    /// <summary>The digits 0 to 9 of the score's glyphs ("Number_Dew"); none before they are registered.</summary>
+    public static Sprite[] Digits() => [.. (SpriteGlyphAsset.Find(Basis.c_SpriteText_Number_Dew)?.Glyphs ?? []).Take(10)];
 }

@@ -58,4 +58,22 @@ internal static class MainNames
     public const string c_CreditsPanel = "CreditsPanel";
     public const string c_Logo = "Logo";
     public const string c_BtnClose = "BtnClose";
+
+    // The revive and unlock offers, the privacy and more-apps buttons, and the ads canvas.
+    public const string c_BtnRevive = "BtnRevive";
+    public const string c_BtnRewardUnlock = "BtnRewardUnlock";
+    public const string c_ReviveCount = "ReviveCount";
+    public const string c_StartsLeft = "StartsLeft";
+    public const string c_VideoOffer = "VideoOffer";
+    public const string c_Amount = "Amount";
+    public const string c_AmountUnits = "AmountUnits";
+    public const string c_AmountTens = "AmountTens";
+    public const string c_Lock = "Lock";
+    public const string c_Locked = "Locked";
+    public const string c_Unlocked = "Unlocked";
+    public const string c_BtnPrivacy = "BtnPrivacy";
+    public const string c_BtnMoreApps = "BtnMoreApps";
+    public const string c_AdsCanvas = "AdsCanvas";
+    public const string c_UIBannerStop = "UIBannerStop";
+    public const string c_BannerController = "BannerController";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannic.BaseLib.Engine;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
@@ -107,4 +108,49 @@ internal static class MainSceneValues
 
     /// <summary>The logical screen the UI is laid out for.</summary>
     public static readonly Vector2 sr_ReferenceResolution = new(1280f, 720f);
+
+    /// <summary>
+    /// Height of the ads canvas's layout in its units: the stop marker expects a canvas scaled from 1000 x 1000 to
+    /// the screen's height, so one unit is a thousandth of the height whatever the window's shape.
+    /// </summary>
+    public const float c_AdsReferenceHeight = 1000f;
+
+    /// <summary>
+    /// Where the banner's stop line lies, in ads-canvas units above the bottom edge: 15% of the height. At 720 pixels
+    /// that is 108 pixels: room for the standard 320 x 50 banner (75 pixels at the SDK's device scale of 1.5), and below
+    /// the leaderboard banner's 135 pixels, so the standard size is the one chosen. Down to a 500-pixel window the gap
+    /// still holds the banner, so it shows all the time; the boards and buttons of the UI all lie above the line.
+    /// </summary>
+    public const float c_BannerStopY = 150f;
+
+    /// <summary>
+    /// The states in which the banner shows when the gap below the stop line is too small for it (a very short
+    /// window): the title and the game-over board, never over play.
+    /// </summary>
+    public static readonly GameState[] sr_BannerGameStates = [GameState.Initial, GameState.Over];
+
+    /// <summary>
+    /// Whether the ad placements ask for the SDK vendor's test units. On: this game has no live ad account, and a
+    /// test unit never pays anyone.
+    /// </summary>
+    public const bool c_AdsTesting = true;
+
+    /// <summary>
+    /// Placeholders of the ad network's app and unit ids, in the network's own shapes. Test mode requests the
+    /// vendor's test units in their place; the ids matter only once a real account replaces them.
+    /// </summary>
+    public const string c_AdMobAppId = "ca-app-pub-0000000000000000~0000000000";
+    public const string c_AdMobAppOpenUnit = "ca-app-pub-0000000000000000/0000000001";
+    public const string c_AdMobBannerUnit = "ca-app-pub-0000000000000000/0000000002";
+    public const string c_AdMobInterstitialUnit = "ca-app-pub-0000000000000000/0000000003";
+    public const string c_AdMobRewardedUnit = "ca-app-pub-0000000000000000/0000000004";
+
+    /// <summary>The privacy-policy page that the consent dialog links to where the privacy rules do not ask for consent.</summary>
+    public const string c_PrivacyPolicyLink = Brannic.Business.Ads.BtnPrivacy.c_DefaultPrivacyPolicyLink;
+
+    /// <summary>
+    /// Seconds that a revive or unlock button offers its video before it settles into its count: long enough to read
+    /// the board and reach the button, short enough that the board is calm again when the player decides to restart.
+    /// </summary>
+    public const float c_VideoOfferSeconds = 6f;
 }

@@ -9,12 +9,13 @@ namespace Quillmere.Desktop.SceneBuilders;
 internal sealed record OverPanelDef(Vector2? BoardSize = null, string Title = "Game over", string Restart = "Again");
 
 /// <summary>What <see cref="OverPanelPart.Build"/> made; the two slots are where the revive and unlock offers go.</summary>
-internal sealed record OverPanelParts(RectTransform Panel, ScoreboardPanel Board, Button Restart, RectTransform ReviveSlot, RectTransform UnlockSlot);
+internal sealed record OverPanelParts(RectTransform Panel, ScoreboardPanel Board, Button Restart, Button Close, RectTransform ReviveSlot, RectTransform UnlockSlot);
 
 /// <summary>
 /// MainNames.c_OverPanel, shown in Over, over a dimming cover that keeps presses from the game: the board with the balls
-/// reached, the points and the centre streak of this game beside their bests, the restart button, and the places of
-/// the revive and unlock offers. The board shrinks on screens narrower than 16:9.
+/// reached, the points and the centre streak of this game beside their bests, the restart button, the places of
+/// the revive and unlock offers, and beside its corner the close button, which goes back to the title while the game
+/// is over. The board shrinks on screens narrower than 16:9.
 /// </summary>
 internal static class OverPanelPart
 {
@@ -45,9 +46,15 @@ internal static class OverPanelPart
         var restart = rt.SceneObject.AddComponent<BtnRestart>();
         var again = UiPieces.Button(board, MainNames.c_BtnRestart, d.Restart, Palette.ButtonGreen, new Vector2(260, 92), new Vector2(0, 42),
             restart.BtnRestart_Click, AnchorPreset.BottomCenter, 46f);
-        var reviveSlot = UIRect.Create(board, MainNames.c_ReviveSlot, AnchorPreset.BottomLeft, size: new Vector2(130, 92), position: new Vector2(110, 42));
-        var unlockSlot = UIRect.Create(board, MainNames.c_UnlockSlot, AnchorPreset.BottomRight, size: new Vector2(130, 92), position: new Vector2(-110, 42));
-        return new OverPanelParts(rt, scores, again, reviveSlot, unlockSlot);
+        // The offers flank the restart button on its line, a gap of 20 to either side.
+        var slot = new Vector2(130, 92);
+        float beside = 260 / 2f + 20f + slot.X / 2f;
+        var reviveSlot = UIRect.Create(board, MainNames.c_ReviveSlot, AnchorPreset.BottomCenter, size: slot, position: new Vector2(-beside, 42));
+        var unlockSlot = UIRect.Create(board, MainNames.c_UnlockSlot, AnchorPreset.BottomCenter, size: slot, position: new Vector2(beside, 42));
+        var closeSize = new Vector2(64, 64);
+        var close = UiPieces.Button(board, MainNames.c_BtnClose, "", Palette.ButtonBlue, closeSize, new Vector2(22, -80), panel.BtnClose_Click, AnchorPreset.TopRight);
+        UiPieces.Icon(close, MainArt.CloseIcon(), closeSize * 0.6f, Vector2.Zero);
+        return new OverPanelParts(rt, scores, again, close, reviveSlot, unlockSlot);
     }
 
     /// <summary>Column centres of this game's values and of the bests, from the board's middle.</summary>

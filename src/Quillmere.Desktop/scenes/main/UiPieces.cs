@@ -42,14 +42,14 @@ internal static class UiPieces
         return label;
     }
 
-    /// <summary>A chunky button with a caption; <paramref name="onClick"/> runs on a click.</summary>
+    /// <summary>A chunky button with a caption (none when empty); <paramref name="onClick"/>, when given, runs on a click.</summary>
     public static Button Button(Component parent, string name, string caption, Color face, Vector2 size, Vector2 position,
-        Action onClick, AnchorPreset anchor = AnchorPreset.MiddleCenter, float fontSize = 40f)
+        Action? onClick, AnchorPreset anchor = AnchorPreset.MiddleCenter, float fontSize = 40f)
     {
         var rt = UIRect.Create(parent, name, anchor, size: size, position: position);
         rt.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Button((int)size.X, (int)size.Y, face);
         var button = rt.SceneObject.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
+        if (onClick is not null) { button.OnClick.AddListener(onClick); }
         if (caption.Length > 0) { Label(rt, MainNames.c_Caption, caption, fontSize, Palette.Cream, AnchorPreset.StretchFull); }
         return button;
     }
@@ -73,5 +73,49 @@ internal static class UiPieces
         look.OffIcon = offIcon;
         look.OnIcon = onIcon;
         return toggle;
+    }
+
+    /// <summary>A picture that presses pass through.</summary>
+    public static UIImage Icon(Component parent, Sprite sprite, Vector2 size, Vector2 position, string name = MainNames.c_Icon,
+        AnchorPreset anchor = AnchorPreset.MiddleCenter)
+    {
+        var image = UIRect.Create(parent, name, anchor, size: size, position: position).SceneObject.AddComponent<UIImage>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The round backing of a count, for its digits to go on.</summary>
+    public static RectTransform Badge(Component parent, string name, Vector2 size, Vector2 position)
+    {
+        var rt = UIRect.Create(parent, name, size: size, position: position);
+        Icon(rt, MainArt.CountBadge((int)size.X), Vector2.Zero, Vector2.Zero, MainNames.c_Box, AnchorPreset.StretchFull);
+        return rt;
+    }
+
+    /// <summary>One digit of a count; its sprite is set by the count's owner.</summary>
+    public static UIImage Digit(Component parent, string name, Vector2 size, Vector2 position)
+    {
+        var image = UIRect.Create(parent, name, size: size, position: position).SceneObject.AddComponent<UIImage>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// MainNames.c_VideoOffer: the offer of a video, a video sign in a gold ring that drains over <paramref name="seconds"/> of
+    /// game time from each showing, then says so.
+    /// </summary>
+    public static CountdownLife VideoOffer(Component parent, Vector2 size, Vector2 position, float seconds)
+    {
+        var ring = UIRect.Create(parent, MainNames.c_VideoOffer, size: size, position: position).SceneObject.AddComponent<UIImage>();
+        ring.Sprite = MainArt.CountdownRing((int)size.X);
+        ring.Type = UIImageType.Filled;
+        ring.FillMethod = UIFillMethod.Radial360;
+        ring.FillOrigin = (int)UIFillOrigin360.Top;
+        ring.RaycastTarget = false;
+        Icon(ring, MainArt.VideoIcon(), size * 0.62f, Vector2.Zero);
+        var countdown = ring.SceneObject.AddComponent<CountdownLife>();
+        countdown.TotalTime = seconds;
+        return countdown;
     }
 }
