@@ -16,4 +16,17 @@ public sealed class FixedJoint2D : AnchoredJoint2D
         var connected = ConnectedWorldAnchor(own);
         return new AWeldJoint(other, body, connected.ToAether(), own.ToAether(), true);
     }
+
+    private protected override bool Refit(AJoint native, ABody body, ABody other)
+    {
+        if (native is not AWeldJoint weld) { return false; }
+        var own = WorldAnchor();
+        var connected = ConnectedWorldAnchor(own);
+        weld.LocalAnchorA = other.GetLocalPoint(connected.ToAether());
+        weld.LocalAnchorB = body.GetLocalPoint(own.ToAether());
+        weld.ReferenceAngle = body.Rotation - other.Rotation;
+        body.Awake = true;
+        other.Awake = true;
+        return true;
+    }
 }

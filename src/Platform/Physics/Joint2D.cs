@@ -93,6 +93,12 @@ public abstract class Joint2D : Behaviour
     /// <summary>Makes the native joint between the own body (<paramref name="body"/>) and <paramref name="other"/> (the connected body or the world's ground).</summary>
     private protected abstract AJoint Create(ABody body, ABody other);
 
+    /// <summary>
+    /// Fits the built native joint to the present poses as <see cref="Create"/> would make it, in place, so a joint
+    /// built again in steady play makes no new native joint; false when the kind cannot, and it is made anew.
+    /// </summary>
+    private protected virtual bool Refit(AJoint native, ABody body, ABody other) => false;
+
     /// <inheritdoc/>
     protected sealed override void OnEnable()
     {
@@ -130,6 +136,12 @@ public abstract class Joint2D : Behaviour
                 RemoveNative();
                 return;
             }
+        }
+        if (m_Native is not null && m_Dirty && m_Native.World is not null && m_BuiltBody == body && m_BuiltConnected == connected
+            && m_Native.CollideConnected == CollideConnected && Refit(m_Native, body, connected ?? m_System!.m_Ground))
+        {
+            m_Dirty = false;
+            return;
         }
         if (m_Native is not null && (m_Dirty || m_Native.World is null || m_BuiltBody != body || m_BuiltConnected != connected)) { RemoveNative(); }
         if (m_Native is not null) { return; }
