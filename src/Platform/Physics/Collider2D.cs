@@ -152,14 +152,28 @@ public abstract class Collider2D : Behaviour
         m_SeenVersion = version;
         if (m_Owner is null) { PlaceStaticBody(); }
         var map = Affine2.Between(t, m_AttachedBody);
-        if (m_ShapeDirty || !map.ApproximatelyEquals(m_Map))
+        if (m_ShapeDirty || !(map.ApproximatelyEquals(m_Map) || MirrorsToSameShape(map)))
         {
             m_Map = map;
             RemoveFixtures();
             BuildFixtures();
             m_Owner?.ApplyMass();
         }
+        m_Map = map;
         m_ShapeDirty = false;
+    }
+
+    /// <summary>
+    /// Whether the built shapes already fit <paramref name="map"/>: it is the present map turned over one of the
+    /// collider's own axes (an object turned half round, facing the other way), and every shape is centred on that
+    /// axis, so mirrored it is the same shape. Building them again would only make new native shapes.
+    /// </summary>
+    private bool MirrorsToSameShape(in Affine2 map)
+    {
+        var offset = Offset;
+        var overY = new Affine2(m_Map.O, -m_Map.X, m_Map.Y);
+        var overX = new Affine2(m_Map.O, m_Map.X, -m_Map.Y);
+        return (offset.X == 0f && map.ApproximatelyEquals(overY)) || (offset.Y == 0f && map.ApproximatelyEquals(overX));
     }
 
     private void Attach()
