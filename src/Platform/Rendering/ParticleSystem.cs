@@ -161,7 +161,20 @@ public sealed class ParticleSystem : Renderer
     protected override void OnEnable()
     {
         base.OnEnable();
+        Reserve();
         if (PlayOnAwake) { PlayOne(); }
+    }
+
+    /// <summary>
+    /// Makes room, when the system comes on, for as many particles as its bursts and its rate can have alive at once
+    /// (up to <see cref="MaxParticles"/>), so a run that starts later in play does not grow the buffer as it emits.
+    /// </summary>
+    private void Reserve()
+    {
+        long wanted = (long)MathF.Ceiling(MathF.Max(0f, EmissionRate) * MathF.Max(StartLifetime.Min, StartLifetime.Max));
+        foreach (var burst in Bursts) { wanted += Math.Max(0, burst.Count); }
+        int size = (int)Math.Min(wanted, Math.Max(0, MaxParticles));
+        if (size > m_Particles.Length) { Array.Resize(ref m_Particles, size); }
     }
 
     /// <inheritdoc/>
