@@ -2,7 +2,7 @@ namespace Quillmere.Desktop.Art;
 
 /// <summary>
 /// Start-up help: paints, on a worker thread, the game's pictures whose size does not depend on the scene (the sky,
-/// the scenery bands, the sparkle and the icons at their usual size), so that the game scene finds them ready and
+/// the scenery bands, the sparkle and the icons at their usual size, the cradle kinds' pictures), so that the game scene finds them ready and
 /// the painting code is warm when it asks for the rest.
 /// </summary>
 public static class GameArt
@@ -15,7 +15,7 @@ public static class GameArt
     {
         lock (s_Lock)
         {
-            return s_Prepared ??= Task.Run(() =>
+            return s_Prepared ??= Task.WhenAll(Task.Run(SceneBuilders.KindPictures.Paint), Task.Run(() =>
             {
                 SceneryArt.SkyGradient();
                 SceneryArt.Clouds();
@@ -28,7 +28,7 @@ public static class GameArt
                 BoardArt.SoundOnIcon();
                 BoardArt.SoundOffIcon();
                 BoardArt.TrajectoryIcon();
-            });
+            }));
         }
     }
 }
