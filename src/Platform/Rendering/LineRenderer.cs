@@ -11,6 +11,8 @@ namespace Platform;
 public sealed class LineRenderer : Renderer
 {
     private const float c_MiterLimit = 2f;
+    /// <summary>The most triangles one round join or cap is drawn with.</summary>
+    private const int c_MaxArcSteps = 24;
 
     [SceneField] private Vector3[] m_Positions = [];
     [SceneField] private int m_Count;
@@ -129,7 +131,6 @@ public sealed class LineRenderer : Renderer
         var shift = origin - m_MeshOrigin;
         if (shift != Vector2.Zero)
         {
-            Ensure(ref m_Shifted, m_TriCount);
             for (int i = 0; i < m_TriCount; i++) { m_Shifted[i] = m_Tris[i] + shift; }
             points = m_Shifted.AsSpan(0, m_TriCount);
         }
@@ -143,6 +144,7 @@ public sealed class LineRenderer : Renderer
         m_TriCount = 0;
         Ensure(ref m_Screen, m_Count);
         Ensure(ref m_Along, m_Count);
+        ReserveTriangles(m_Count);
         // Project, dropping points that land on the one before.
         int n = 0;
         float total = 0f;
@@ -259,7 +261,7 @@ public sealed class LineRenderer : Renderer
         // A half turn is ambiguous; go the way of the given direction.
         var midDir = new Vector2(MathF.Cos(a0 + sweep / 2f), MathF.Sin(a0 + sweep / 2f));
         if (Vector2.Dot(midDir, through) < 0f) { sweep = sweep > 0f ? sweep - 2f * MathF.PI : sweep + 2f * MathF.PI; }
-        int steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) * MathF.Sqrt(MathF.Max(radius, 1f)) * 0.6f), 1, 24);
+        int steps = Math.Clamp((int)MathF.Ceiling(MathF.Abs(sweep) * MathF.Sqrt(MathF.Max(radius, 1f)) * 0.6f), 1, c_MaxArcSteps);
         var prev = center + from;
         for (int k = 1; k <= steps; k++)
         {
@@ -270,14 +272,30 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// Makes room for the most triangle corners a line of <paramref name="points"/> points can take with the present
+    /// joins and caps (every round join and cap a fan of the most steps an arc takes), so that a line whose shape or
+    /// zoom changes is meshed again into the buffers it has. The shifted copy keeps the same room.
+    /// </summary>
+    private void ReserveTriangles(int points)
+    {
+        if (points < 2) { return; }
+        long tris = 2L * (points - 1) + (long)(points - 2) * (RoundJoins ? c_MaxArcSteps : 1) + (RoundCaps ? 2 * c_MaxArcSteps : 0);
+        Grow((int)Math.Min(int.MaxValue / 4, 3 * tris));
+    }
+
+    private void Grow(int corners)
+    {
+        if (corners <= m_Tris.Length) { return; }
+        int size = Math.Max(corners, Math.Max(64, m_Tris.Length * 2));
+        Array.Resize(ref m_Tris, size);
+        Array.Resize(ref m_TriColors, size);
+        Array.Resize(ref m_Shifted, size);
+    }
+
     private void AddTri(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc)
     {
-        if (m_TriCount + 3 > m_Tris.Length)
-        {
-            int size = Math.Max(64, m_Tris.Length * 2);
-            Array.Resize(ref m_Tris, size);
-            Array.Resize(ref m_TriColors, size);
-        }
+        Grow(m_TriCount + 3);
         Put(a, ca);
         Put(b, cb);
         Put(c, cc);

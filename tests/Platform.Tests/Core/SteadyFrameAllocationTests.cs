@@ -5,7 +5,7 @@ using Platform;
 namespace Platform.Tests.Core;
 
 /// <summary>
-/// A frame of a scene that has settled into a loop (bodies on joints touching the ground, a rope line, sprites, a UI
+/// A frame of a scene that has settled into a loop (bodies on joints touching the ground, rope lines under a camera that zooms in and pans, sprites, a UI
 /// canvas with plain and rich text and a radial fill, world text and particles, looping tweens, a routine and an invoke that keep running, an object switched
 /// off and on) allocates no managed memory: the game's frames must not feed the garbage collector.
 /// </summary>
@@ -47,6 +47,23 @@ public class SteadyFrameAllocationTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// Over the measured frames zooms the camera in on one frame and pans it on the next, so that lines are meshed
+    /// again with ever more triangles, and meshes bigger than any before are shifted.
+    /// </summary>
+    public sealed class Zoom : Behaviour
+    {
+        public Camera? Camera;
+
+        protected override void LateUpdate()
+        {
+            if (Camera is null) { return; }
+            float t = Math.Clamp((Time.FrameCount - c_WarmupFrames) / (float)c_MeasuredFrames, 0f, 1f);
+            if (Time.FrameCount % 2 == 0) { Camera.OrthographicSize = 5f - 3f * t; }
+            else { Camera.Transform.Position = new Vector3(0.5f * t, 0f, -10f); }
+        }
+    }
+
     /// <summary>Draws a rope between its object and another body, as the game's cradles do.</summary>
     public sealed class Rope : Behaviour
     {
@@ -66,6 +83,7 @@ public class SteadyFrameAllocationTests : EngineTest
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().OrthographicSize = 5f;
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Zoom>().Camera = camera.GetComponent<Camera>();
 
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0f, -4f, 0f);
@@ -89,6 +107,9 @@ public class SteadyFrameAllocationTests : EngineTest
             rope.To = ball.Transform;
             rope.Line = nail.AddComponent<LineRenderer>();
             rope.Line.PositionCount = 2;
+            // Wide with round ends: its ends take more triangles as the camera zooms in.
+            rope.Line.RoundCaps = i % 2 == 0;
+            rope.Line.StartWidth = rope.Line.EndWidth = i % 2 == 0 ? 1.5f : 0.1f;
         }
         // A box resting on the ground keeps a contact going.
         var box = new SceneObject("Box");
