@@ -174,6 +174,8 @@ public abstract partial class Behaviour : Component
     internal override void EngineAwake()
     {
         base.EngineAwake();
+        // Learnt as the behaviour is made, not at its first contact: that is looked up by reflection, once a type.
+        _ = ContactCallbacks;
         World.Register(this);
         World.Guard(Awake);
         if (!m_Destroyed && m_Enabled && m_Object is not null && m_Object.m_ActiveInHierarchy) { CallEnable(); }
