@@ -28,9 +28,11 @@ internal sealed class Physics2DSystem : EngineSystem
     private readonly List<Joint2D> m_Joints = [];
     private readonly uint[] m_IgnoreMask = new uint[32];
     private readonly uint[] m_TriggerMask = new uint[32];
-    private readonly Dictionary<PairKey, PairState> m_Pairs = [];
-    private readonly List<ContactEvent> m_Events = [];
-    private readonly List<Behaviour> m_Receivers = [];
+    // Room for as many touching pairs as the native world has contacts ready (each pair gives at most an exit and
+    // an enter in one step), so that contacts starting in a busy step do not grow these.
+    private readonly Dictionary<PairKey, PairState> m_Pairs = new(c_ReservedContacts);
+    private readonly List<ContactEvent> m_Events = new(2 * c_ReservedContacts);
+    private readonly List<Behaviour> m_Receivers = new(16);
     private readonly Collision2D m_Collision = new();
     private int m_Stamp;
     private bool m_OwnersChanged;
@@ -47,6 +49,33 @@ internal sealed class Physics2DSystem : EngineSystem
         m_World.ContactManager.ContactFilter = ShouldContact;
         m_World.ContactManager.PreSolve = PreSolve;
         m_Ground = m_World.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
+        ReserveContacts();
+    }
+
+    /// <summary>
+    /// Bodies that, all in one place, make the contacts the native world keeps ready from the start: one for every
+    /// pair of them (276). The library makes a contact anew only when more are touching than ever before.
+    /// </summary>
+    private const int c_ReserveBodies = 24;
+
+    private const int c_ReservedContacts = c_ReserveBodies * (c_ReserveBodies - 1) / 2;
+
+    /// <summary>
+    /// Fills the library's pools before the first scene body: bodies heaped far away are stepped once, so that their
+    /// contacts, the broad phase's pair buffer and the solver's arrays are made for that many, then removed, which
+    /// puts the contacts back into the pool. Steady frames then find what a contact that starts needs.
+    /// </summary>
+    private void ReserveContacts()
+    {
+        var heap = new ABody[c_ReserveBodies];
+        var far = new AVector2(-1e5f, -1e5f);
+        for (int i = 0; i < heap.Length; i++)
+        {
+            heap[i] = m_World.CreateBody(far, 0f, ABodyType.Dynamic);
+            heap[i].CreateCircle(1f, 1f);
+        }
+        m_World.Step(1f / 60f);
+        foreach (var body in heap) { m_World.Remove(body); }
     }
 
     public Vector2 Gravity

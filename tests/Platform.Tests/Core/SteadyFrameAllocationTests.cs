@@ -5,7 +5,7 @@ using Platform;
 namespace Platform.Tests.Core;
 
 /// <summary>
-/// A frame of a scene that has settled into a loop (bodies on joints touching the ground, rope lines under a camera that zooms in and pans, sprites, a UI
+/// A frame of a scene that has settled into a loop (bodies on joints touching the ground, a heap of bodies pushed together, rope lines under a camera that zooms in and pans, sprites, a UI
 /// canvas with plain and rich text and a radial fill, world text and particles, looping tweens, a routine and an invoke that keep running, an object switched
 /// off and on) allocates no managed memory: the game's frames must not feed the garbage collector.
 /// </summary>
@@ -116,6 +116,22 @@ public class SteadyFrameAllocationTests : EngineTest
         box.Transform.Position = new Vector3(6f, -3f, 0f);
         box.AddComponent<Rigidbody2D>();
         box.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+
+        // A kinematic sweeper reaches a row of floating balls in the measured frames and pushes them into a heap:
+        // ever more contacts start at once, and the pushed balls end theirs with the ones they leave behind.
+        var sweeper = new SceneObject("Sweeper");
+        sweeper.Transform.Position = new Vector3(-20f, 3f, 0f);
+        var sweeperBody = sweeper.AddComponent<Rigidbody2D>();
+        sweeperBody.BodyType = RigidbodyType2D.Kinematic;
+        sweeperBody.Velocity = new Vector2(4f, 0f);
+        sweeper.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 3f);
+        for (int i = 0; i < 12; i++)
+        {
+            var floater = new SceneObject("Floater");
+            floater.Transform.Position = new Vector3(1f + 0.7f * i, 2.6f + 0.4f * (i % 3), 0f);
+            floater.AddComponent<Rigidbody2D>().GravityScale = 0f;
+            floater.AddComponent<CircleCollider2D>().Radius = 0.3f;
+        }
 
         var canvas = new SceneObject("UI");
         canvas.AddComponent<Canvas>();
