@@ -115,21 +115,21 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Starts a run from its beginning, unless already playing (a stopped system's remaining particles stay); with children, the particle systems below do the same.</summary>
     public void Play(bool withChildren = true)
     {
-        if (withChildren) { foreach (var ps in Family()) { ps.PlayOne(); } }
+        if (withChildren) { ForFamily(FamilyCall.Play); }
         else { PlayOne(); }
     }
 
     /// <summary>Stops emitting; the live particles play out unless <paramref name="clear"/> removes them; with children, the particle systems below stop too.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        if (withChildren) { foreach (var ps in Family()) { ps.StopOne(clear); } }
+        if (withChildren) { ForFamily(clear ? FamilyCall.StopAndClear : FamilyCall.Stop); }
         else { StopOne(clear); }
     }
 
     /// <summary>Removes every live particle (the system keeps playing or stopped as it was); with children, below too.</summary>
     public void Clear(bool withChildren = true)
     {
-        if (withChildren) { foreach (var ps in Family()) { ps.m_Alive = 0; } }
+        if (withChildren) { ForFamily(FamilyCall.Clear); }
         else { m_Alive = 0; }
     }
 
@@ -139,7 +139,40 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < count; i++) { if (!Spawn()) { break; } }
     }
 
-    private ParticleSystem[] Family() => m_Object is null ? [this] : SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: false);
+    private enum FamilyCall { Play, Stop, StopAndClear, Clear }
+
+    /// <summary>
+    /// Calls this system and every particle system of an active object below it, in hierarchy order; walks the
+    /// hierarchy in place, as a play or stop from game code in a steady frame must not allocate.
+    /// </summary>
+    private void ForFamily(FamilyCall call)
+    {
+        if (m_Object is null) { Call(this, call); }
+        else { Walk(m_Object, call); }
+    }
+
+    private static void Walk(SceneObject obj, FamilyCall call)
+    {
+        if (!obj.m_ActiveInHierarchy) { return; }
+        var components = obj.m_Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ParticleSystem ps && !ps.m_Destroyed) { Call(ps, call); }
+        }
+        var children = obj.Transform.m_Children;
+        for (int i = 0; i < children.Count; i++) { Walk(children[i].SceneObject, call); }
+    }
+
+    private static void Call(ParticleSystem ps, FamilyCall call)
+    {
+        switch (call)
+        {
+            case FamilyCall.Play: ps.PlayOne(); break;
+            case FamilyCall.Stop: ps.StopOne(clear: false); break;
+            case FamilyCall.StopAndClear: ps.StopOne(clear: true); break;
+            default: ps.m_Alive = 0; break;
+        }
+    }
 
     private void PlayOne()
     {

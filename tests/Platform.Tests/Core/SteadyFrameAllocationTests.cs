@@ -6,7 +6,7 @@ namespace Platform.Tests.Core;
 
 /// <summary>
 /// A frame of a scene that has settled into a loop (bodies on joints touching the ground, a heap of bodies pushed together, rope lines under a camera that zooms in and pans, sprites, a UI
-/// canvas with plain and rich text and a radial fill, world text and particles, looping tweens, a routine and an invoke that keep running, an object switched
+/// canvas with plain and rich text and a radial fill, world text and particles, an effect played again and again, looping tweens, a routine and an invoke that keep running, an object switched
 /// off and on) allocates no managed memory: the game's frames must not feed the garbage collector.
 /// </summary>
 public class SteadyFrameAllocationTests : EngineTest
@@ -18,6 +18,7 @@ public class SteadyFrameAllocationTests : EngineTest
     public sealed class Busy : Behaviour
     {
         public SceneObject? Blinker;
+        public ParticleSystem? Burst;
         public int Ticks;
         private readonly WaitSeconds m_Wait = new(0.05f);
 
@@ -38,7 +39,13 @@ public class SteadyFrameAllocationTests : EngineTest
             }
         }
 
-        private void Tick() => Ticks++;
+        private void Tick()
+        {
+            Ticks++;
+            // Game code plays effects again and again, with the systems below them.
+            Burst?.Stop(clear: Ticks % 2 == 0);
+            Burst?.Play();
+        }
 
         protected override void Update()
         {
@@ -158,10 +165,17 @@ public class SteadyFrameAllocationTests : EngineTest
         sparks.EmissionRate = 30f;
         sparks.StartLifetime = new FloatRange(0.5f, 1f);
 
+        var burst = new SceneObject("Burst").AddComponent<ParticleSystem>();
+        burst.Bursts = [new ParticleBurst(0f, 5)];
+        var trail = new SceneObject("Trail").AddComponent<ParticleSystem>();
+        trail.Transform.SetParent(burst.Transform);
+        trail.EmissionRate = 20f;
+
         var blinker = new SceneObject("Blinker");
         blinker.AddComponent<Rope>();
         var busy = new SceneObject("Busy").AddComponent<Busy>();
         busy.Blinker = blinker;
+        busy.Burst = burst;
     }
 
     [Fact]
