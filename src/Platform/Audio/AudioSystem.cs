@@ -50,7 +50,9 @@ public static class Audio
 internal sealed class AudioSystem : EngineSystem
 {
     private readonly IAudioBackend m_Backend;
-    private readonly List<Voice> m_Voices = [];
+    private readonly List<Voice> m_Voices = new(16);
+    /// <summary>Ended voices, begun again by later plays: a sound played in a steady frame makes no new voice.</summary>
+    private readonly List<Voice> m_Spare = new(16);
     private readonly List<AudioListener> m_Listeners = [];
     private float m_PushedMaster = -1f;
     private bool m_Shut;
@@ -110,7 +112,8 @@ internal sealed class AudioSystem : EngineSystem
             return current;
         }
         if (current is { Ended: false }) { Stop(current); }
-        var voice = new Voice(source, clip, volume, pitch, loop) { Clock = now };
+        var voice = TakeSpare();
+        voice.Begin(source, clip, volume, pitch, loop, now);
         m_Voices.Add(voice);
         m_Backend.Start(voice);
         return voice;
@@ -122,7 +125,24 @@ internal sealed class AudioSystem : EngineSystem
         if (voice.Ended) { return; }
         voice.Ended = true;
         m_Voices.Remove(voice);
-        if (!m_Shut) { m_Backend.Stop(voice); }
+        if (m_Shut) { return; }
+        m_Backend.Stop(voice);
+        Keep(voice);
+    }
+
+    private Voice TakeSpare()
+    {
+        if (m_Spare.Count == 0) { return new Voice(); }
+        var voice = m_Spare[^1];
+        m_Spare.RemoveAt(m_Spare.Count - 1);
+        return voice;
+    }
+
+    /// <summary>Keeps an ended voice for reuse; the backend and the voice's source have let go of it by now.</summary>
+    private void Keep(Voice voice)
+    {
+        voice.Forget();
+        m_Spare.Add(voice);
     }
 
     /// <summary>Applies a changed volume, pitch or looping to a playing voice.</summary>
@@ -159,6 +179,7 @@ internal sealed class AudioSystem : EngineSystem
             m_Voices.RemoveAt(i--);
             m_Backend.Finished(v);
             v.Source?.VoiceFinished(v);
+            Keep(v);
         }
         m_Backend.Update(m_Voices);
     }

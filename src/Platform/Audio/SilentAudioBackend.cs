@@ -35,7 +35,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// </summary>
     public const int KeptEvents = 256;
 
-    private readonly List<AudioEvent> m_Events = [];
+    // Room for the whole record from the start, so that plays in a steady frame do not grow it.
+    private readonly List<AudioEvent> m_Events = new(2 * KeptEvents);
     private readonly HashSet<Voice> m_Live = [];
 
     /// <summary>The plays and stops so far, oldest first: all of them up to twice <see cref="KeptEvents"/>, then the latest.</summary>

@@ -124,6 +124,30 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void ASoundThatEndedLeavesItsSourceAloneWhileOtherSourcesPlay()
+    {
+        // Ended playings are reused by later plays: the source of an ended one must not see or stop what follows.
+        var first = Source(sr_Beep, name: "first");
+        var second = Source(sr_Boom, name: "second");
+        first.Play();
+        Engine.Step(8);
+        Assert.False(first.IsPlaying);
+        second.Play();
+        Engine.Step();
+
+        first.Stop();
+        Assert.False(first.IsPlaying);
+        Assert.Equal(0f, first.PlaybackTime);
+        Assert.True(second.IsPlaying);
+        Assert.True(second.PlaybackTime > 0f);
+        first.Play();
+        Assert.True(first.IsPlaying);
+        Assert.True(second.IsPlaying);
+        Assert.Equal(2, Recorder.PlayingCount);
+        Assert.DoesNotContain(Recorder.Events, e => e.Kind == AudioEventKind.Stop);
+    }
+
+    [Fact]
     public void ADisabledOrInactiveSourceDoesNotPlayAndDisablingOrDeactivatingStopsIt()
     {
         var s = Source(sr_Beep);

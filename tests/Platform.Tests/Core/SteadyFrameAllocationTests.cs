@@ -6,7 +6,7 @@ namespace Platform.Tests.Core;
 
 /// <summary>
 /// A frame of a scene that has settled into a loop (bodies on joints touching the ground, a heap of bodies pushed together, rope lines under a camera that zooms in and pans, sprites, a UI
-/// canvas with plain and rich text and a radial fill, world text and particles, an effect played again and again, looping tweens, a routine and an invoke that keep running, an object switched
+/// canvas with plain and rich text and a radial fill, world text and particles, an effect and a sound played again and again, looping tweens, a routine and an invoke that keep running, an object switched
 /// off and on) allocates no managed memory: the game's frames must not feed the garbage collector.
 /// </summary>
 public class SteadyFrameAllocationTests : EngineTest
@@ -19,6 +19,7 @@ public class SteadyFrameAllocationTests : EngineTest
     {
         public SceneObject? Blinker;
         public ParticleSystem? Burst;
+        public AudioSource? Chime;
         public int Ticks;
         private readonly WaitSeconds m_Wait = new(0.05f);
 
@@ -45,6 +46,8 @@ public class SteadyFrameAllocationTests : EngineTest
             // Game code plays effects again and again, with the systems below them.
             Burst?.Stop(clear: Ticks % 2 == 0);
             Burst?.Play();
+            // A short sound that has ended by the next tick: each play is a new playing.
+            Chime?.Play();
         }
 
         protected override void Update()
@@ -176,6 +179,8 @@ public class SteadyFrameAllocationTests : EngineTest
         var busy = new SceneObject("Busy").AddComponent<Busy>();
         busy.Blinker = blinker;
         busy.Burst = burst;
+        busy.Chime = busy.SceneObject.AddComponent<AudioSource>();
+        busy.Chime.Clip = AudioClip.Create("Chime", new float[2205], 1, 44100);
     }
 
     [Fact]
