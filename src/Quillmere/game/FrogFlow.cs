@@ -104,7 +104,7 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
     /// Whether a touch of the platform sounds: with two contacts one of them a "Boundary", or with three contacts one a
     /// "Boundary" and one a capsule (a nail). Every other set is silent.
     /// </summary>
-    public static bool IsPlatformLanding(IReadOnlyList<Collider2D?> contacts)
+    public static bool IsPlatformLanding(ReadOnlySpan<Collider2D> contacts)
     {
         bool boundary = false, capsule = false;
         foreach (var c in contacts)
@@ -113,7 +113,7 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
             if (c.SceneObject.Name == Basis.c_BoundaryName) { boundary = true; }
             if (c is CapsuleCollider2D) { capsule = true; }
         }
-        return contacts.Count switch
+        return contacts.Length switch
         {
             2 => boundary,
             3 => boundary && capsule,
