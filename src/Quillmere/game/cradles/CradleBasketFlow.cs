@@ -54,6 +54,8 @@ public class CradleBasketFlow : CradleFlow
     protected internal float m_TimeStart;
 
     private EngineTimer? m_AlignTimer;
+    /// <summary>The basket's slide, built paused with the cradle and played when the nail first comes into view.</summary>
+    private Tween? m_Slide;
 
     /// <summary>The base members, the hand, the basket with its body and the board; then the events.</summary>
     protected override void InitMembers()
@@ -63,6 +65,7 @@ public class CradleBasketFlow : CradleFlow
         m_BasketTrans = Transform.Find(BasketBallLife.c_BasketName);
         m_BasketRigid = m_BasketTrans?.SceneObject.GetComponent<Rigidbody2D>();
         m_ScoreBoardTrans = Transform.Find(BasketBallLife.c_ScoreBoardName);
+        m_Slide = BuildSlide();
         InitEvents();
     }
 
@@ -126,11 +129,25 @@ public class CradleBasketFlow : CradleFlow
     public void TweenMove_Basket()
     {
         if (!m_BasketTrans.IsAlive()) { return; }
+        // The slide built with the cradle starts from where the basket is now, as one built now would.
+        var slide = m_Slide is { IsActive: true } ? m_Slide : BuildSlide();
+        m_Slide = null;
+        if (slide is null) { return; }
+        slide.Play();
+        m_Tween = slide;
+    }
+
+    /// <summary>The slide of the basket's local x, paused; null without a basket.</summary>
+    private Tween? BuildSlide()
+    {
+        if (!m_BasketTrans.IsAlive()) { return null; }
         var basket = m_BasketTrans;
-        m_Tween = Tweens.To(() => basket.LocalPosition.X, x => basket.LocalPosition = basket.LocalPosition with { X = x }, c_BasketMoveLimit, c_Time_BasketMove)
+        var slide = Tweens.To(() => basket.LocalPosition.X, x => basket.LocalPosition = basket.LocalPosition with { X = x }, c_BasketMoveLimit, c_Time_BasketMove)
             .SetTarget(basket)
             .SetEase(Ease.Linear)
             .SetLoops(-1, LoopType.Yoyo);
+        slide.Pause();
+        return slide;
     }
 
     protected override void Update()
@@ -271,6 +288,7 @@ public class CradleBasketFlow : CradleFlow
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        m_Slide?.Kill();
         if (m_AlignTimer.IsAlive()) { m_AlignTimer.Stop(); }
     }
 }
