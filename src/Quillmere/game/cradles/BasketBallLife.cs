@@ -48,8 +48,10 @@ public class BasketBallLife : Behaviour
     }
 
     /// <summary>Whether the collider is one of the basket's two rims.</summary>
+    /// <remarks>Compared by reference: a generic search would make the type's equality comparer at the first touch.</remarks>
     public bool IsTriggeredByBasket(Collider2D? collision) =>
-        collision is CapsuleCollider2D capsule && m_BasketColliders.Length == 2 && Array.IndexOf(m_BasketColliders, capsule) >= 0;
+        collision is CapsuleCollider2D capsule && m_BasketColliders.Length == 2
+        && (ReferenceEquals(m_BasketColliders[0], capsule) || ReferenceEquals(m_BasketColliders[1], capsule));
 
     /// <summary>Whether the collider belongs to the board.</summary>
     public bool IsTriggeredByBoard(Collider2D? collision) =>
