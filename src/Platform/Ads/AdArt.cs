@@ -54,12 +54,13 @@ internal static class AdArt
     }
 
     /// <summary>
-    /// Five stars filled to a rating (to the nearest half) with the rating's figure after them, left edge at x, centred
-    /// on y; returns the width.
+    /// Five stars filled to the creative's rating (to the nearest half) with the rating's figure after them, left edge
+    /// at x, centred on y; returns the width.
     /// </summary>
-    public static float Stars(IDrawContext ctx, float rating, float x, float centerY, float size, Color ink)
+    public static float Stars(IDrawContext ctx, AdCreative creative, float x, float centerY, float size, Color ink)
     {
-        var gold = Color.FromHex("FFC23D");
+        float rating = creative.Rating;
+        var gold = AdPalette.Star;
         var empty = ink.WithAlpha(ink.A * 0.3f);
         float half = MathF.Round(rating * 2f) / 2f;
         int d = (int)MathF.Round(size);
@@ -78,7 +79,7 @@ internal static class AdArt
             }
         }
         float textX = x + 5f * size * 1.15f + size * 0.3f;
-        var figure = rating.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+        var figure = creative.RatingFigure;
         OverlayText.Left(ctx, figure, textX, centerY, MathF.Round(size * 0.95f), ink);
         return textX - x + ctx.MeasureText(figure, MathF.Round(size * 0.95f)).X;
     }

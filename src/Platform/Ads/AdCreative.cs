@@ -6,6 +6,9 @@ internal sealed record AdCreative(string Advertiser, string Tagline, string Call
     /// <summary>The made-up web address of the advertiser's page.</summary>
     public string Site { get; } = "https://" + string.Concat(Advertiser.ToLowerInvariant().Where(char.IsAsciiLetterOrDigit)) + ".example/offer";
 
+    /// <summary>The rating as it is written after the stars ("4.7"), made once rather than at every drawing.</summary>
+    public string RatingFigure { get; } = Rating.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The made-up advertisers, one chosen at each successful load.</summary>
     public static readonly AdCreative[] All =
     [

@@ -15,4 +15,6 @@ internal static class AdPalette
     public static readonly Color Scrim = Color.FromHex("0B1220").WithAlpha(0.72f);
     public static readonly Color Reward = Color.FromHex("2BB673");
     public static readonly Color Quiet = Color.FromHex("E7ECF1");
+    /// <summary>The filled stars of a rating.</summary>
+    public static readonly Color Star = Color.FromHex("FFC23D");
 }

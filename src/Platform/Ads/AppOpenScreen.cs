@@ -55,7 +55,7 @@ internal static class AppOpenScreen
         float textWidth = card.XMax - 40f - textX;
         OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Advertiser, 32f, textWidth), textX, card.Y + 108f, 32f, AdPalette.Ink);
         OverlayText.Paragraph(ctx, c.Tagline, textX, card.Y + 128f, textWidth, 20f, 26f, AdPalette.Muted);
-        AdArt.Stars(ctx, c.Rating, textX, card.Y + 172f, 18f, AdPalette.Ink);
+        AdArt.Stars(ctx, c, textX, card.Y + 172f, 18f, AdPalette.Ink);
 
         var cta = CallToAction;
         bool onCta = hover.Kind == AdHitKind.CallToAction;

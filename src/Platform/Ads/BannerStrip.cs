@@ -48,7 +48,7 @@ internal static class BannerStrip
         float ratingWidth = 5f * star * 1.15f + star * 0.3f + ctx.MeasureText("0.0", star).X;
         if (ctx.MeasureText(c.Advertiser, nameSize).X + ratingWidth + 3f * m < width)
         {
-            AdArt.Stars(ctx, c.Rating, cta.X - 2f * m - ratingWidth, nameY, star, AdPalette.Ink);
+            AdArt.Stars(ctx, c, cta.X - 2f * m - ratingWidth, nameY, star, AdPalette.Ink);
         }
         float lineSize = MathF.Round(h * 0.18f);
         OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Tagline, lineSize, width), x, r.YMax - m - lineSize * 0.55f, lineSize, AdPalette.Muted);

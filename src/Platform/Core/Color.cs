@@ -30,10 +30,16 @@ public struct Color : IEquatable<Color>
     /// <summary>A colour from a hex text "RRGGBB" or "RRGGBBAA", with or without a leading '#'.</summary>
     public static Color FromHex(string hex)
     {
-        var s = hex.TrimStart('#');
+        var s = hex.AsSpan().TrimStart('#');
         if (s.Length != 6 && s.Length != 8) { throw new FormatException($"colour '{hex}' is not RRGGBB or RRGGBBAA"); }
-        byte P(int i) => Convert.ToByte(s.Substring(i, 2), 16);
-        return FromBytes(P(0), P(2), P(4), s.Length == 8 ? P(6) : (byte)255);
+        return FromBytes(HexByte(s, 0, hex), HexByte(s, 2, hex), HexByte(s, 4, hex), s.Length == 8 ? HexByte(s, 6, hex) : (byte)255);
+    }
+
+    /// <summary>The two hex digits at <paramref name="at"/>, read in place.</summary>
+    private static byte HexByte(ReadOnlySpan<char> digits, int at, string hex)
+    {
+        if (byte.TryParse(digits.Slice(at, 2), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out var b)) { return b; }
+        throw new FormatException($"colour '{hex}' is not RRGGBB or RRGGBBAA");
     }
 
     /// <summary>This colour with another alpha.</summary>
