@@ -11,6 +11,7 @@ namespace Platform.Ads;
 internal static class InterstitialScreen
 {
     private const float c_CloseRadius = 24f;
+    private static readonly SecondsTexts sr_Seconds = new(static (left, _) => left.ToString(CultureInfo.InvariantCulture));
 
     internal static Vector2 CloseCenter => new(Screen.Width - 48f, 48f);
 
@@ -47,7 +48,7 @@ internal static class InterstitialScreen
             OverlayArt.Disc(ctx, CloseCenter, c_CloseRadius, Color.Black.WithAlpha(0.35f));
             OverlayArt.Ring(ctx, CloseCenter, c_CloseRadius - 3f, 3f, Color.White.WithAlpha(0.25f));
             OverlayArt.Arc(ctx, CloseCenter, c_CloseRadius - 3f, 3f, (float)(ad.Remaining / Math.Max(0.001, ad.Length)), Color.White);
-            var seconds = ((int)Math.Ceiling(ad.Remaining)).ToString(CultureInfo.InvariantCulture);
+            var seconds = sr_Seconds.Get((int)Math.Clamp(Math.Ceiling(ad.Remaining), 0, int.MaxValue), (int)Math.Clamp(Math.Ceiling(ad.Length), 0, int.MaxValue));
             OverlayText.Centered(ctx, seconds, new RectF(CloseCenter.X - 20f, CloseCenter.Y - 20f, 40f, 40f), 22f, Color.White);
         }
 
@@ -58,7 +59,7 @@ internal static class InterstitialScreen
         OverlayText.Centered(ctx, c.Advertiser, new RectF(0, h * 0.53f, w, 56f), 46f, Color.White);
         OverlayText.Centered(ctx, c.Tagline, new RectF(0, h * 0.53f + 56f, w, 34f), 24f, Color.White.WithAlpha(0.88f));
         float starsWidth = 5f * 22f * 1.15f + 22f * 0.3f + ctx.MeasureText("0.0", 21f).X;
-        AdArt.Stars(ctx, c.Rating, (w - starsWidth) / 2f, h * 0.53f + 108f, 22f, Color.White);
+        AdArt.Stars(ctx, c, (w - starsWidth) / 2f, h * 0.53f + 108f, 22f, Color.White);
 
         var cta = CallToAction;
         bool onCta = hover.Kind == AdHitKind.CallToAction;

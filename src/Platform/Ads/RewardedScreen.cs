@@ -12,6 +12,8 @@ namespace Platform.Ads;
 internal static class RewardedScreen
 {
     private const float c_CloseRadius = 20f;
+    private static readonly SecondsTexts sr_Clocks = new(static (watched, length) => Clock(watched) + " / " + Clock(length));
+    private static readonly SecondsTexts sr_Countdowns = new(static (left, _) => "Reward in " + left.ToString(CultureInfo.InvariantCulture) + " s");
     private static readonly Vector2 sr_Warning = new(560f, 250f);
 
     internal static Vector2 CloseCenter => new(Screen.Width - 40f, 32f);
@@ -100,8 +102,8 @@ internal static class RewardedScreen
         float hop = MathF.Abs(MathF.Sin(t * 2.6f));
         float tile = MathF.Round(v.Height * 0.2f);
         float tileX = v.X + v.Width * 0.3f + MathF.Sin(t * 0.7f) * v.Width * 0.06f;
-        float shadowWidth = MathF.Round(tile * (0.9f - 0.35f * hop) / 4f) * 4f;
-        OverlayArt.RoundRect(ctx, new RectF(tileX + (tile - shadowWidth) / 2f, ground + 6f, shadowWidth, 14f), 7f, Color.Black.WithAlpha(0.18f - 0.08f * hop));
+        float shadowWidth = tile * (0.9f - 0.35f * hop);
+        OverlayArt.Oval(ctx, new RectF(tileX + (tile - shadowWidth) / 2f, ground + 6f, shadowWidth, 14f), Color.Black.WithAlpha(0.18f - 0.08f * hop));
         AdArt.IconTile(ctx, new RectF(tileX, ground + 12f - tile - hop * v.Height * 0.22f, tile, tile), c);
         for (int i = 0; i < 6; i++)
         {
@@ -148,11 +150,13 @@ internal static class RewardedScreen
         OverlayArt.RoundRect(ctx, track, 4f, Color.White.WithAlpha(0.3f));
         float done = (float)(ad.Watched / Math.Max(0.001, ad.Length));
         if (done > 0f) { OverlayArt.Capsule(ctx, new RectF(track.X, track.Y, track.Width * done, track.Height), c.Accent); }
-        var watched = TimeSpan.FromSeconds(Math.Floor(ad.Watched));
-        var length = TimeSpan.FromSeconds(Math.Ceiling(ad.Length));
-        var clock = watched.ToString(@"m\:ss", CultureInfo.InvariantCulture) + " / " + length.ToString(@"m\:ss", CultureInfo.InvariantCulture);
+        var clock = sr_Clocks.Get(WholeSeconds(Math.Floor(ad.Watched)), WholeSeconds(Math.Ceiling(ad.Length)));
         OverlayText.Left(ctx, clock, track.X, track.Y - 18f, 17f, Color.White.WithAlpha(0.9f));
     }
+
+    private static int WholeSeconds(double seconds) => (int)Math.Clamp(seconds, 0, int.MaxValue);
+
+    private static string Clock(int seconds) => TimeSpan.FromSeconds(seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
 
     private static void DrawTopBar(IDrawContext ctx, FullScreenPresentation ad, AdHit hover, AdHit pressed)
     {
@@ -172,8 +176,10 @@ internal static class RewardedScreen
         }
         else
         {
-            var text = "Reward in " + ((int)Math.Ceiling(ad.Remaining)).ToString(CultureInfo.InvariantCulture) + " s";
-            float width = ctx.MeasureText(text, 18f).X + 32f;
+            int length = WholeSeconds(Math.Ceiling(ad.Length));
+            var text = sr_Countdowns.Get(WholeSeconds(Math.Ceiling(ad.Remaining)), length);
+            // As wide as the first count all the way down, so the pill keeps one painted size.
+            float width = MathF.Max(ctx.MeasureText(text, 18f).X, ctx.MeasureText(sr_Countdowns.Get(length, length), 18f).X) + 32f;
             var pill = new RectF(right - width, 16f, width, 32f);
             OverlayArt.RoundRect(ctx, pill, 16f, Color.White.WithAlpha(0.14f));
             OverlayText.Centered(ctx, text, pill, 18f, Color.White);

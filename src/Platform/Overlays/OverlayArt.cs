@@ -81,6 +81,14 @@ internal static class OverlayArt
         Blit(ctx, tex, new RectF(center.X - d / 2f, center.Y - d / 2f, d, d), color);
     }
 
+    /// <summary>A filled ellipse over a rectangle: one painted disc stretched, so an oval that changes size every frame paints nothing new.</summary>
+    public static void Oval(IDrawContext ctx, RectF rect, Color color)
+    {
+        var key = new ArtKey("oval", 64, 64);
+        if (!TryGet(key, out var tex)) { tex = PaintDisc(key); }
+        Blit(ctx, tex, rect, color);
+    }
+
     /// <summary>A circle's outline.</summary>
     public static void Ring(IDrawContext ctx, Vector2 center, float radius, float width, Color color)
     {
