@@ -148,12 +148,12 @@ internal static class OverlayArt
         ctx.FillPolygon(points, color);
     }
 
-    /// <summary>A rectangle rounded to whole pixels, so textures drawn over it stay sharp.</summary>
-    public static RectF Snap(RectF r)
-    {
-        float x = MathF.Round(r.X), y = MathF.Round(r.Y);
-        return new RectF(x, y, MathF.Max(1f, MathF.Round(r.XMax) - x), MathF.Max(1f, MathF.Round(r.YMax) - y));
-    }
+    /// <summary>
+    /// A rectangle rounded to whole pixels, so textures drawn over it stay sharp. Its size is rounded apart from its
+    /// place: a shape that moves keeps the size, and with it the texture, it was painted with.
+    /// </summary>
+    public static RectF Snap(RectF r) =>
+        new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Max(1f, MathF.Round(r.Width)), MathF.Max(1f, MathF.Round(r.Height)));
 
     /// <summary>A lighter (positive) or darker (negative) shade of a colour.</summary>
     public static Color Shade(Color c, float amount) =>
