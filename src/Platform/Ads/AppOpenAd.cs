@@ -16,9 +16,9 @@ public sealed class AppOpenAd
         Orientation = orientation;
         m_Core = new FullScreenCore(FullScreenKind.AppOpen, adUnitId, this)
         {
-            Opened = () => AdCallbacks.Raise(m_Core!, () => Presented),
-            Closed = () => AdCallbacks.Raise(m_Core!, () => Dismissed),
-            FailedToShow = e => AdCallbacks.Raise(m_Core!, () => FailedToPresent, e),
+            Opened = () => AdCallbacks.Raise(m_Core!, this, static a => a.Presented),
+            Closed = () => AdCallbacks.Raise(m_Core!, this, static a => a.Dismissed),
+            FailedToShow = e => AdCallbacks.Raise(m_Core!, this, static a => a.FailedToPresent, e),
         };
     }
 

@@ -63,8 +63,8 @@ public sealed class BannerView : IAdTarget
     internal bool IsPending { get; private set; }
     internal AdCreative? Creative { get; private set; }
     internal bool NonPersonalised { get; private set; }
-    internal void RaiseOpening() => AdCallbacks.Raise(this, () => Opening);
-    internal void RaiseClosed() => AdCallbacks.Raise(this, () => Closed);
+    internal void RaiseOpening() => AdCallbacks.Raise(this, this, static b => b.Opening);
+    internal void RaiseClosed() => AdCallbacks.Raise(this, this, static b => b.Closed);
 
     private bool m_Shown = true;
 
@@ -75,7 +75,7 @@ public sealed class BannerView : IAdTarget
         var sdk = AdsSystem.Current;
         if (IsPending)
         {
-            sdk.Later(this, () => AdCallbacks.Raise(this, () => FailedToLoad, new AdError(AdErrorCode.LoadInProgress, "a load of this banner is still waiting for its answer")));
+            sdk.Later(this, () => AdCallbacks.Raise(this, this, static b => b.FailedToLoad, new AdError(AdErrorCode.LoadInProgress, "a load of this banner is still waiting for its answer")));
             return;
         }
         IsPending = true;
@@ -90,8 +90,8 @@ public sealed class BannerView : IAdTarget
             IsLoadedAd = error is null;
             Creative = creative;
             NonPersonalised = npa;
-            if (error is null) { AdCallbacks.Raise(this, () => Loaded); }
-            else { AdCallbacks.Raise(this, () => FailedToLoad, error); }
+            if (error is null) { AdCallbacks.Raise(this, this, static b => b.Loaded); }
+            else { AdCallbacks.Raise(this, this, static b => b.FailedToLoad, error); }
         }, sdk.Settings.LoadLatency);
     }
 

@@ -15,9 +15,9 @@ public abstract class FullScreenAdBase
     {
         m_Core = new FullScreenCore(kind, adUnitId, this)
         {
-            Opened = () => AdCallbacks.Raise(m_Core!, () => Opening),
-            Closed = () => AdCallbacks.Raise(m_Core!, () => Closed),
-            FailedToShow = e => AdCallbacks.Raise(m_Core!, () => FailedToShow, e),
+            Opened = () => AdCallbacks.Raise(m_Core!, this, static a => a.Opening),
+            Closed = () => AdCallbacks.Raise(m_Core!, this, static a => a.Closed),
+            FailedToShow = e => AdCallbacks.Raise(m_Core!, this, static a => a.FailedToShow, e),
             RewardEarned = OnRewardEarned,
         };
     }
@@ -46,7 +46,7 @@ public abstract class FullScreenAdBase
 
     /// <summary>Loads an ad with a request; answered once by <see cref="Loaded"/> or <see cref="FailedToLoad"/>.</summary>
     public void LoadAd(AdRequest request) =>
-        m_Core.Load(request, () => AdCallbacks.Raise(m_Core, () => Loaded), e => AdCallbacks.Raise(m_Core, () => FailedToLoad, e));
+        m_Core.Load(request, () => AdCallbacks.Raise(m_Core, this, static a => a.Loaded), e => AdCallbacks.Raise(m_Core, this, static a => a.FailedToLoad, e));
 
     /// <summary>Shows the loaded ad (see the class for what follows).</summary>
     public void Show() => m_Core.Show();

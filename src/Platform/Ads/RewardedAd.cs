@@ -20,5 +20,5 @@ public sealed class RewardedAd : FullScreenAdBase
     /// <summary>The player watched the video to its end.</summary>
     public event Action<AdReward>? RewardEarned;
 
-    private protected override void OnRewardEarned(AdReward reward) => AdCallbacks.Raise(Core, () => RewardEarned, reward);
+    private protected override void OnRewardEarned(AdReward reward) => AdCallbacks.Raise(Core, this, static a => a.RewardEarned, reward);
 }
