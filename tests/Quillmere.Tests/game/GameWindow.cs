@@ -24,6 +24,9 @@ public sealed class WindowPlayFactAttribute : FactAttribute
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    // A press point for leaps that no button or panel of play covers; an aim depends only on the drag.
+    private const int c_PressX = 500, c_PressY = 400;
+
     private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
     private readonly Process m_Game;
     private readonly string m_Display;
@@ -145,6 +148,14 @@ internal sealed class GameWindow : IDisposable
         Up();
     }
 
+    /// <summary>Clicks a window pixel, lets the game answer for the given milliseconds and captures the screen.</summary>
+    public Image ClickAndCapture(int x, int y, int settleMs, string name)
+    {
+        Click(x, y);
+        Thread.Sleep(settleMs);
+        return Capture(name);
+    }
+
     /// <summary>Presses at a point, drags to another in steps, holds, then releases.</summary>
     public void Drag(int fromX, int fromY, int toX, int toY, Action? whileHeld = null)
     {
@@ -162,7 +173,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Leaps by a drag of the given window pixels from a press in open water and sky, until the game has failed the
+    /// Leaps by a drag of the given window pixels from a press point of the game, until the game has failed the
     /// given number of times (a leap that lands again, or a press while the frog is still in the air, brings none),
     /// then lets the board come up.
     /// </summary>
@@ -179,9 +190,6 @@ internal sealed class GameWindow : IDisposable
         }
         return false;
     }
-
-    // A press point for leaps that no button or panel of play covers; an aim depends only on the drag.
-    private const int c_PressX = 500, c_PressY = 400;
 
     /// <summary>Captures the screen as a PNG in the data directory and reads it back.</summary>
     public Image Capture(string name)

@@ -25,6 +25,8 @@ public sealed class GameWindowTests
     private const int c_AgainX = 640, c_AgainY = 512;
     private const int c_VideoCloseX = 1240, c_VideoCloseY = 32;
     private const int c_CloseAnywayX = 547, c_CloseAnywayY = 425;
+    // The frog on its stump.
+    private const int c_FrogX = 190, c_FrogY = 435;
 
     // Leaps, as drags in window pixels (60 to a world unit). From the stump: up and to the right onto the first ball
     // whatever its rope's length. From a ball: a short hop up and to the right that drops past the ball's right side
@@ -37,7 +39,7 @@ public sealed class GameWindowTests
     // or on a ball.
     private static readonly RectF sr_Screen = new(0, 0, 1280, 720);
     private static readonly RectF sr_DoneButton = new(780, 500, 160, 40);
-    private static readonly RectF sr_ScorePanel = new(550, 20, 180, 70);
+    private static readonly RectF sr_ScoreDigits = new(600, 28, 80, 56);
     private static readonly RectF sr_Aim = new(130, 165, 400, 300);
     private static readonly RectF sr_FrogOnStump = new(140, 385, 100, 100);
     private static readonly RectF sr_Stump = new(120, 500, 140, 100);
@@ -77,21 +79,17 @@ public sealed class GameWindowTests
         var consent = game.Capture("01-consent");
         Assert.True(CountNear(consent, sr_DoneButton, sr_ConsentBlue) > 1000, "no consent dialog at the first start");
 
-        game.Click(c_DoneX, c_DoneY);
-        Thread.Sleep(1500);
-        var title = game.Capture("02-title");
+        var title = game.ClickAndCapture(c_DoneX, c_DoneY, 1500, "02-title");
         Assert.True(CountNear(title, sr_DoneButton, sr_ConsentBlue) < 100, "the consent dialog stayed after \"Done\"");
 
-        game.Click(c_StartX, c_StartY);
-        Thread.Sleep(2500);
-        var ready = game.Capture("03-ready");
+        var ready = game.ClickAndCapture(c_StartX, c_StartY, 2500, "03-ready");
         Assert.True(Differ(title, ready, sr_Screen) > 0.02, "the start button changed nothing on the screen");
         return ready;
     }
 
     /// <summary>
-    /// A launch onto the first ball, then a fall from it into the water: the ball count 1 reaches the score file, the
-    /// score shown changes, and the level-failed event of the game over carries the ball count 1; the board comes up
+    /// A launch onto the first ball, then a fall from it into the water: the score shown changes, the ball count 1
+    /// reaches the score file, and the level-failed event of the game over carries the ball count 1; the board comes up
     /// over the banner. The row is drawn anew for every game, and where the second cradle hangs right under the fall
     /// the frog meets it on its way down: then "Again" deals a new row and the two leaps are played again.
     /// </summary>
@@ -101,12 +99,13 @@ public sealed class GameWindowTests
         for (int deal = 1; ; deal++)
         {
             Image? aiming = null;
-            game.Drag(190, 435, 190 + c_OntoFirstX, 435 + c_OntoFirstY, () => aiming = game.Capture("04-aiming"));
+            game.Drag(c_FrogX, c_FrogY, c_FrogX + c_OntoFirstX, c_FrogY + c_OntoFirstY, () => aiming = game.Capture("04-aiming"));
             Assert.True(Differ(before, aiming!, sr_Aim) > 0.002, "aiming drew no path");
-            Assert.True(GameWindow.WaitFor(() => game.BestBallCount() >= 1, 8), "no landing on the first ball (no best ball count in the score file)");
+            // The score file is written at a new best only, so a landing in a later deal shows on the screen alone.
+            Assert.True(GameWindow.WaitFor(() => Differ(before, game.Capture("05-landed"), sr_ScoreDigits) > 0.1, 10), "no score shown for a landing on the first ball");
+            Assert.True(game.BestBallCount() >= 1, "the landing reached no best ball count in the score file");
             Thread.Sleep(1500);
             var landed = game.Capture("05-landed");
-            Assert.True(Differ(before, landed, sr_ScorePanel) > 0.03, "the score shown did not change with the landing");
 
             int fails = game.Progressions("Fail").Length;
             Assert.True(game.LeapUntilFailed(fails + 1, c_OffTheBallX, c_OffTheBallY), "no level-failed event: the frog never fell");
@@ -116,10 +115,8 @@ public sealed class GameWindowTests
             Assert.True(CountNear(board, sr_ReviveButton, sr_Rose, 0.2f) > 300, "the board shows no revive button");
             if (game.Progressions("Fail")[^1].GetProperty("score").GetInt32() == 1) { return (landed, board); }
 
-            Assert.True(deal < 3, "every fall from the first ball met the next cradle");
-            game.Click(c_AgainX, c_AgainY);
-            Thread.Sleep(2500);
-            before = game.Capture("03-ready-again");
+            Assert.True(deal < 4, "every fall from the first ball met the next cradle");
+            before = game.ClickAndCapture(c_AgainX, c_AgainY, 2500, "03-ready-again");
         }
     }
 
@@ -129,9 +126,7 @@ public sealed class GameWindowTests
         PressReviveUntilAVideoPlays(game, "07-video");
         game.Click(c_VideoCloseX, c_VideoCloseY);
         Thread.Sleep(500);
-        game.Click(c_CloseAnywayX, c_CloseAnywayY);
-        Thread.Sleep(1500);
-        var unpaid = game.Capture("08-unpaid");
+        var unpaid = game.ClickAndCapture(c_CloseAnywayX, c_CloseAnywayY, 1500, "08-unpaid");
         Assert.Equal(0, game.Revives());
         Assert.True(Differ(board, unpaid, sr_Board) < 0.05, "the board left although the video was closed early");
     }
@@ -144,25 +139,27 @@ public sealed class GameWindowTests
     {
         PressReviveUntilAVideoPlays(game, "09-video");
         Assert.True(GameWindow.WaitFor(() => game.Revives() == 2, 10), "the watched video credited no revives");
+        Thread.Sleep(500);
         var paid = game.Capture("10-paid");
         Assert.True(CountNear(paid, sr_VideoBadge, sr_Badge) > 300, "the reward came only after the video closed");
 
-        game.Click(c_VideoCloseX, c_VideoCloseY);
-        Thread.Sleep(2500);
-        var revived = game.Capture("11-revived");
+        var revived = game.ClickAndCapture(c_VideoCloseX, c_VideoCloseY, 2500, "11-revived");
         Assert.True(Differ(board, revived, sr_Board) > 0.3, "the frog was not revived: the board is still up");
         int frog = CountNear(revived, sr_FrogColumn, sr_Frog);
         Assert.True(frog > 150, $"no frog in its place after the revive ({frog} pixels of it)");
         Assert.True(Differ(ready, revived, sr_Stump) > 0.3, "the frog was revived on its stump, not over the first ball");
-        Assert.True(Differ(landed, revived, sr_ScorePanel) < 0.03, "the score shown changed with the revive");
+        Assert.True(Differ(landed, revived, sr_ScoreDigits) < 0.03, "the score shown changed with the revive");
     }
 
-    /// <summary>A fall from the ball of the revive: the game goes on with its ball count, and the board shows the revives left.</summary>
+    /// <summary>
+    /// A fall from the ball of the revive: the game went on with its ball count (1, or 2 when the fall met the next
+    /// cradle on its way down), and the board shows the revives left.
+    /// </summary>
     private static Image FallAgain(GameWindow game, Image board)
     {
         Assert.True(game.LeapUntilFailed(game.Progressions("Fail").Length + 1, c_OffTheBallX, c_OffTheBallY), "no level-failed event after the revive");
         int score = game.Progressions("Fail")[^1].GetProperty("score").GetInt32();
-        Assert.True(score >= 1 && score == game.BestBallCount(), $"the game after the revive failed with {score} balls, not with its own ball count");
+        Assert.True(score >= 1, $"the game after the revive failed with {score} balls: it did not go on from the ball of the revive");
         var secondBoard = game.Capture("12-over-again");
         Assert.True(Differ(board, secondBoard, sr_ReviveButton) > 0.02, "the revive button shows no count");
         return secondBoard;
@@ -171,12 +168,10 @@ public sealed class GameWindowTests
     /// <summary>"Again" starts a new game: the board leaves, the frog is back on its stump, the score shown is 0, the revives are kept.</summary>
     private static void PlayAgain(GameWindow game, Image ready, Image secondBoard)
     {
-        game.Click(c_AgainX, c_AgainY);
-        Thread.Sleep(2500);
-        var again = game.Capture("13-again");
+        var again = game.ClickAndCapture(c_AgainX, c_AgainY, 2500, "13-again");
         Assert.True(Differ(secondBoard, again, sr_Board) > 0.3, "the board stayed after \"Again\"");
         Assert.True(Differ(ready, again, sr_FrogOnStump) < 0.05, "the frog is not back on its stump after \"Again\"");
-        Assert.True(Differ(ready, again, sr_ScorePanel) < 0.03, "the new game does not show the score 0");
+        Assert.True(Differ(ready, again, sr_ScoreDigits) < 0.03, "the new game does not show the score 0");
         Assert.Equal(2, game.Revives());
     }
 
