@@ -7,7 +7,7 @@ namespace Quillmere.Benchmarks;
 /// <summary>Starts the real game on the headless backend the way the executable starts it in its window.</summary>
 internal static class GameSetup
 {
-    /// <summary>A fresh data directory, no analytics file, the executable's scenes and score glyphs, the loader scene, and the game's random draws seeded.</summary>
+    /// <summary>A fresh data directory, no analytics file, the executable's scenes and score glyphs, the loader scene, quick simulated ads, and the game's random draws seeded.</summary>
     public static HeadlessBackend Start(int seed, Task<SpriteGlyphAsset[]>? glyphs = null)
     {
         EngineLog.EchoToConsole = false;
@@ -19,8 +19,7 @@ internal static class GameSetup
         var sets = glyphs ?? Task.FromResult(Desktop.Art.DigitArt.BuildGlyphSets());
         Desktop.Art.DigitArt.RegisterGlyphSets(sets.GetAwaiter().GetResult());
         Launcher.StartEngine(backend, Desktop.SceneBuilders.LoaderScene.c_Name);
-        // Offline: no consent question and no ad comes between the scripted presses.
-        App.InternetReachability = NetworkReachability.NotReachable;
+        Play.QuickAds.Apply(seed);
         Brannic.BaseLib.Engine.Random.Source = new Play.SeededSource(seed);
         return backend;
     }

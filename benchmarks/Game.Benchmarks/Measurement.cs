@@ -21,13 +21,14 @@ internal sealed class Measurement
     public required IReadOnlyCollection<string> CradleKinds { get; init; }
 
     /// <summary>
-    /// Plays <paramref name="frames"/> frames with the aimed style after <paramref name="warmup"/> unmeasured ones,
+    /// Plays <paramref name="frames"/> frames with the aimed style after <paramref name="warmup"/> unmeasured ones
+    /// (<paramref name="keepsUnlocked"/>: the player keeps the extra cradle kinds unlocked by rewarded videos),
     /// timing every engine frame (and, apart, its drawing and each physics step) and counting the managed bytes it
     /// allocates. The player's own decisions run outside the timed part.
     /// </summary>
-    public static Measurement Run(HeadlessBackend backend, int warmup, int frames, int seed)
+    public static Measurement Run(HeadlessBackend backend, int warmup, int frames, int seed, bool keepsUnlocked)
     {
-        var player = new ScriptedPlayer(backend, PlayStyle.Aimed, seed);
+        var player = new ScriptedPlayer(backend, PlayStyle.Aimed, seed, keepsUnlocked);
         using var watch = new GameWatch(player, 60 * 45);
         FrameProbes.Install();
         for (int i = 0; i < warmup; i++) { Frame(player, watch); }
@@ -108,5 +109,7 @@ internal sealed class Measurement
         Falls = a.Falls - b.Falls,
         Revives = a.Revives - b.Revives,
         Unlocks = a.Unlocks - b.Unlocks,
+        RewardedVideos = a.RewardedVideos - b.RewardedVideos,
+        Interstitials = a.Interstitials - b.Interstitials,
     };
 }

@@ -4,8 +4,9 @@ using Quillmere.Benchmarks;
 using Quillmere.Play;
 
 // The game scene "Main" on the headless backend under a scripted player who plays whole games: start, aim at the
-// next ball near its centre, launch, land (streaks come), fall on purpose after a drawn number of balls, revive or
-// unlock where the board offers it, restart, with every cradle kind in the row. Measured: update + physics per frame, the whole frame with its drawing,
+// next ball near its centre, launch, land (streaks come), fall on purpose after a drawn number of balls, revive
+// (through the simulated rewarded video when no revive is in stock), unlock the extra cradle kinds by video whenever
+// no unlocked start is left, restart (after an interstitial when one is due). Measured: update + physics per frame, the whole frame with its drawing,
 // the physics step alone, managed bytes per frame by what the frame did, and the time from process start to the
 // title. The figures are compared with baseline.json beside this project.
 //
@@ -15,7 +16,6 @@ using Quillmere.Play;
 //   dotnet run --project benchmarks/Game.Benchmarks -c Release -- --soak [games] [seed]   the long soak
 
 const int c_WarmupFrames = 1200, c_MeasuredFrames = 36000, c_Seed = 15, c_ColdRuns = 5;
-const uint c_UnlockedStarts = 4;
 
 if (args is [ColdStart.ChildFlag]) { return ColdStart.Child(); }
 if (args is ["--soak", ..]) { return SoakCommand.Run(args[1..]); }
@@ -28,10 +28,8 @@ if (args.Any(a => a is not ("--save-baseline" or "--rope-only" or "--unlocked"))
 }
 
 var backend = GameSetup.Start(c_Seed);
-// Unlocked starts left for the whole run: every new cradle is drawn half of the time from the extra kinds.
-if (!ropeOnly) { BtnUnlock.UnlockAmount = c_UnlockedStarts; }
 if (!GameSetup.UntilInitial()) { Console.Error.WriteLine("the game did not reach its initial state"); return 1; }
-var m = Measurement.Run(backend, c_WarmupFrames, c_MeasuredFrames, c_Seed);
+var m = Measurement.Run(backend, c_WarmupFrames, c_MeasuredFrames, c_Seed, keepsUnlocked: !ropeOnly);
 Engine.Shutdown();
 var cold = ColdStartRuns(c_ColdRuns);
 
@@ -72,7 +70,7 @@ foreach (var group in Enumerable.Range(0, c_MeasuredFrames).GroupBy(i => (m.Kind
 var c = m.Counts;
 Console.WriteLine();
 Console.WriteLine($"Played: {c.Games} games, {c.Launches} launches, {c.Landings} landings on balls ({c.CentreLandings} within 0.2 of the centre, longest streak {c.LongestStreak}), " +
-    $"{c.Falls} falls, {c.Revives} revives, {c.Unlocks} unlocks, {m.Refills} refills of the row; {m.Faults} faults seen by the watch.");
+    $"{c.Falls} falls, {c.Revives} revives, {c.Unlocks} unlocks, {c.RewardedVideos} rewarded videos and {c.Interstitials} interstitials watched, {m.Refills} refills of the row; {m.Faults} faults seen by the watch.");
 Console.WriteLine("Cradle kinds in the row: " + string.Join(", ", m.CradleKinds.Order(StringComparer.Ordinal)) + ".");
 Console.WriteLine($"Cold start: {cold.Frames} frames to Initial; first start {cold.First:F0} ms (glyphs painted), then {string.Join(", ", cold.WarmRuns.Select(r => r.ToString("F0", CultureInfo.InvariantCulture)))} ms.");
 

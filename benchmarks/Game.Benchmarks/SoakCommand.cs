@@ -22,7 +22,7 @@ internal static class SoakCommand
         Engine.Shutdown();
         var c = report.Counts;
         Console.WriteLine($"Soak, seed {seed}: {report.Games} games in {report.Frames} frames ({report.Frames / 3600.0:F0} minutes of game time) in {(DateTime.UtcNow - started).TotalSeconds:F0} s");
-        Console.WriteLine($"  {c.Launches} launches, {c.Landings} landings on balls, {c.Falls} falls, {c.Revives} revives, {c.Unlocks} unlocks, {report.Refills} refills of the row");
+        Console.WriteLine($"  {c.Launches} launches, {c.Landings} landings on balls, {c.Falls} falls, {c.Revives} revives, {c.Unlocks} unlocks, {c.RewardedVideos} rewarded videos, {c.Interstitials} interstitials, {report.Refills} refills of the row");
         Console.WriteLine("  cradle kinds: " + string.Join(", ", report.CradleKinds.Order(StringComparer.Ordinal)));
         Console.WriteLine("  state changes: " + string.Join(", ", report.Transitions.OrderBy(t => t.Key.From).ThenBy(t => t.Key.To).Select(t => $"{t.Key.From}->{t.Key.To} {t.Value}")));
         Console.WriteLine($"  managed heap after the warm-up {report.MemoryAfterWarmup / 1024} KB, at the end {report.MemoryAtEnd / 1024} KB; " +

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
 using Platform;
+using Platform.Ads;
 using Quillmere.Desktop.SceneBuilders;
 
 namespace Quillmere.Play;
@@ -25,6 +26,8 @@ internal sealed class PlayCounts
     public int Falls;
     public int Revives;
     public int Unlocks;
+    public int RewardedVideos;
+    public int Interstitials;
 }
 
 /// <summary>
@@ -32,8 +35,10 @@ internal sealed class PlayCounts
 /// until the frog rests, presses on the frog, drags over a few frames and lets go, and on the game-over board presses
 /// the revive, unlock or restart button. One <see cref="Frame"/> call decides the input of one frame and runs exactly
 /// one engine frame. Leaps and the game plans are drawn from a seeded generator, so a run repeats exactly. The revive
-/// and unlock offers are used where the board shows them and the plan asks for them; where the board has none, the
-/// player restarts.
+/// and unlock offers are used where the board shows them and the plan asks for them (a revive in stock revives at
+/// once, without one the button plays a rewarded video; an unlock press uses an unlocked start or plays a video for
+/// more); where the board has none, the player restarts. The player watches every full-screen ad to its end and
+/// closes it (scripted on the simulated SDK just before each press on the board) and waits while one is on screen.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
@@ -42,8 +47,6 @@ internal sealed class ScriptedPlayer
     private const int c_AfterLaunchFrames = 20;
     /// <summary>The upward part of a drag, in world units, from which a launch surely takes the frog off.</summary>
     private const float c_SureLeapHeight = 0.5f;
-    /// <summary>How long the board may stay after a revive or unlock press before the player restarts instead.</summary>
-    private const int c_VideoPatienceFrames = 60 * 40;
 
     private readonly HeadlessBackend m_Backend;
     private readonly PlayStyle m_Style;
@@ -57,15 +60,26 @@ internal sealed class ScriptedPlayer
     private int m_Streak;
     private int m_PlannedBalls;
     private bool m_PlanRevive, m_PlanUnlock;
+    private readonly bool m_KeepsUnlocked;
     private FrogFlow? m_Frog;
     private GameState m_State;
-    private int m_VideoWait;
+    private uint m_UnlockedStarts;
+    private object? m_AdOnScreen;
 
-    public ScriptedPlayer(HeadlessBackend backend, PlayStyle style, int seed)
+    /// <param name="backend">The headless backend the pointer input goes to.</param>
+    /// <param name="style">How the leaps are chosen.</param>
+    /// <param name="seed">The seed of the leaps and the game plans.</param>
+    /// <param name="keepsUnlocked">
+    /// Whether the player keeps the extra cradle kinds in the row: it presses the unlock button on every board that
+    /// finds no unlocked start left (a video buys more), and on some others; otherwise it never presses it.
+    /// </param>
+    public ScriptedPlayer(HeadlessBackend backend, PlayStyle style, int seed, bool keepsUnlocked = true)
     {
         m_Backend = backend;
         m_Style = style;
         m_Random = new System.Random(seed);
+        m_KeepsUnlocked = keepsUnlocked;
+        m_UnlockedStarts = BtnUnlock.UnlockAmount;
         PlanGame();
     }
 
@@ -78,7 +92,7 @@ internal sealed class ScriptedPlayer
     public bool PressedOrReleased { get; private set; }
 
     /// <summary>What the game is showing as this frame begins, as the player sees it: the title, the board, a drop, aiming, resting or a flight.</summary>
-    public string Phase => GameStateInfo.Singleton.State switch
+    public string Phase => AdsSimulation.FullScreenAdOnScreen is { } ad ? (ad is RewardedAd ? "rewarded video" : "interstitial") : GameStateInfo.Singleton.State switch
     {
         GameState.Initial => "title",
         GameState.Over => "game-over board",
@@ -109,13 +123,13 @@ internal sealed class ScriptedPlayer
             return;
         }
         if (m_DragFrame >= 0) { Drag(); return; }
-        if (m_Wait > 0) { m_Wait--; return; }
-        if (m_VideoWait > 0 && GameStateInfo.Singleton.State == GameState.Over)
+        if (AdsSimulation.FullScreenAdOnScreen is not null)
         {
-            m_VideoWait--;
+            // Watched to its end by the script; what it pays comes as it closes.
+            m_Wait = c_AfterClickFrames;
             return;
         }
-        m_VideoWait = 0;
+        if (m_Wait > 0) { m_Wait--; return; }
         switch (GameStateInfo.Singleton.State)
         {
             case GameState.Initial:
@@ -130,9 +144,18 @@ internal sealed class ScriptedPlayer
         }
     }
 
-    /// <summary>The counts that follow from what the last frame did: games, falls, revives, landings and streaks.</summary>
+    /// <summary>The counts that follow from what the last frame did: games, falls, revives, unlocks, ads, landings and streaks.</summary>
     public void Observe()
     {
+        var ad = AdsSimulation.FullScreenAdOnScreen;
+        if (ad is not null && ad != m_AdOnScreen)
+        {
+            if (ad is RewardedAd) { Counts.RewardedVideos++; }
+            if (ad is InterstitialAd) { Counts.Interstitials++; }
+        }
+        m_AdOnScreen = ad;
+        if (BtnUnlock.UnlockAmount > m_UnlockedStarts) { Counts.Unlocks++; }
+        m_UnlockedStarts = BtnUnlock.UnlockAmount;
         var state = GameStateInfo.Singleton.State;
         if (state != m_State)
         {
@@ -162,28 +185,22 @@ internal sealed class ScriptedPlayer
 
     private void OnBoard()
     {
-        if (m_PlanRevive && Click(ReviveButton))
+        // Whatever the press brings up (a rewarded video, an interstitial before a restart, or both) is watched to its end.
+        AdsSimulation.ClearScript();
+        AdsSimulation.ScriptShows(ShowOutcome.WatchToEnd, ShowOutcome.WatchToEnd);
+        if (m_PlanRevive && Click(MainNames.c_BtnRevive))
         {
             // A revive in stock follows at once; without one the rewarded video plays first.
             m_PlanRevive = false;
-            m_VideoWait = c_VideoPatienceFrames;
             return;
         }
-        if (m_PlanUnlock && Click(UnlockButton))
+        if (m_KeepsUnlocked && (m_PlanUnlock || BtnUnlock.UnlockAmount == 0) && Click(MainNames.c_BtnRewardUnlock))
         {
             m_PlanUnlock = false;
-            m_VideoWait = c_VideoPatienceFrames;
-            Counts.Unlocks++;
             return;
         }
         Click(MainNames.c_BtnRestart);
     }
-
-    /// <summary>The name of the revive button on the board, once the board has one.</summary>
-    internal static string ReviveButton { get; set; } = "BtnReincarnate";
-
-    /// <summary>The name of the unlock button on the board, once the board has one.</summary>
-    internal static string UnlockButton { get; set; } = "BtnRewardUnlock";
 
     private void PlanGame()
     {

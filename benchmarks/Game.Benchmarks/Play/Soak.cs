@@ -19,10 +19,10 @@ internal sealed record SoakReport(
 }
 
 /// <summary>
-/// Plays many games of the scene "Main" on the running headless engine with the scripted player's random style and
-/// every cradle kind unlocked,
-/// watching every frame (<see cref="GameWatch"/>), and measures the managed heap and the living scene objects after
-/// the first tenth of the games and at the end, both taken on the title or ready screen after a full collection.
+/// Plays many games of the scene "Main" on the running headless engine with the scripted player's random style, who
+/// revives and keeps every cradle kind unlocked through the simulated rewarded videos and sits through the
+/// interstitials, watching every frame (<see cref="GameWatch"/>), and measures the managed heap and the living scene objects after
+/// the warm-up (a tenth of the games, and the first of each kind of full-screen ad) and at the end, both taken on the title or ready screen after a full collection.
 /// The engine must be in the game's initial state.
 /// </summary>
 internal static class Soak
@@ -30,12 +30,8 @@ internal static class Soak
     /// <summary>Frames the player waits at most on the title and the board before the watch calls it stuck.</summary>
     private const int c_MaxWaitFrames = 60 * 45;
 
-    /// <summary>Unlocked starts given at the start: every new cradle is drawn half of the time from the extra kinds.</summary>
-    private const uint c_UnlockedStarts = 4;
-
     public static SoakReport Run(HeadlessBackend backend, int games, int seed, Action<int>? progress = null)
     {
-        BtnUnlock.UnlockAmount = c_UnlockedStarts;
         var player = new ScriptedPlayer(backend, PlayStyle.Random, seed);
         using var watch = new GameWatch(player, c_MaxWaitFrames);
         int warmup = Math.Max(1, games / 10);
@@ -48,7 +44,7 @@ internal static class Soak
             player.Frame();
             watch.AfterFrame();
             frames++;
-            if (memoryAfterWarmup < 0 && player.Counts.Games >= warmup && GameStateInfo.Singleton.State == GameState.Ready)
+            if (memoryAfterWarmup < 0 && WarmedUp(player.Counts, warmup) && GameStateInfo.Singleton.State == GameState.Ready)
             {
                 (memoryAfterWarmup, objectsAfterWarmup) = Measure();
             }
@@ -67,6 +63,12 @@ internal static class Soak
         return new SoakReport(player.Counts.Games, frames, player.Counts, watch.Refills, faults, faultCount,
             new Dictionary<(GameState, GameState), int>(watch.Transitions), [.. watch.CradleKinds.Select(t => t.Name)], memoryAfterWarmup, memoryAtEnd, objectsAfterWarmup, objectsAtEnd);
     }
+
+    /// <summary>
+    /// Whether the warm-up is over: a tenth of the games played and each kind of full-screen ad seen once (the first of
+    /// each paints its pictures, which are kept for the next).
+    /// </summary>
+    private static bool WarmedUp(PlayCounts counts, int games) => counts.Games >= games && counts.RewardedVideos > 0 && counts.Interstitials > 0;
 
     private static (long Bytes, long Objects) Measure()
     {

@@ -4,12 +4,17 @@ using Quillmere.Play;
 namespace Quillmere.Tests.Game;
 
 /// <summary>
-/// A short soak: many seeded games of random leaps played through the screen, every frame watched for the rules of
-/// the game (the long one is the game benchmark's --soak).
+/// A short soak: many seeded games of random leaps played through the screen, with revives and unlocks through the
+/// simulated rewarded videos and the interstitials between games, every frame watched for the rules of the game (the
+/// long one is the game benchmark's --soak).
 /// </summary>
 public sealed class SoakTests : MainSceneTest
 {
     private const int c_Games = 30;
+
+    protected override bool Online => true;
+
+    protected override void BeforeFirstFrame() => QuickAds.Apply(seed: 7);
 
     [Fact]
     public void SeededGamesOfRandomLeapsKeepEveryRuleOfTheGame()
@@ -27,6 +32,12 @@ public sealed class SoakTests : MainSceneTest
             }
         });
         Check("passed cradles were removed and the row refilled", () => report!.Refills > 0, "no refill of the row");
+        Check("revives and unlocks came through watched rewarded videos", () =>
+        {
+            Assert.True(report!.Transitions.GetValueOrDefault((GameState.Over, GameState.Restore)) > 0, "no revive");
+            Assert.True(report.Counts.Unlocks > 0, "no unlock");
+            Assert.True(report.Counts.RewardedVideos > 0, "no rewarded video");
+        });
         Check("the heap and the scene are as they were after the warm-up", () => report!.MemoryFlat,
             $"heap {report!.MemoryAfterWarmup} then {report.MemoryAtEnd} bytes, components {report.ObjectsAfterWarmup} then {report.ObjectsAtEnd}");
     }

@@ -35,6 +35,15 @@ internal sealed record BasketCradleDefinition(
     public static readonly Vector3 sr_DefaultStorePosition = new(-380f, 60f, 0f);
     public static readonly Vector2 sr_DefaultBasketSize = new(3.38f, 1.45f);
     public static readonly Vector2 sr_DefaultBoardSize = new(3f, 0.3f);
+
+    /// <summary>The size of the basket: <see cref="BasketSize"/>, or the default.</summary>
+    public Vector2 Basket => BasketSize ?? sr_DefaultBasketSize;
+
+    /// <summary>The size of the board: <see cref="BoardSize"/>, or the default.</summary>
+    public Vector2 Board => BoardSize ?? sr_DefaultBoardSize;
+
+    /// <summary>The size of the stopwatch's hand: a slim needle <see cref="HandSize"/> long.</summary>
+    public Vector2 Hand => new(HandSize * 0.32f, HandSize);
 }
 
 /// <summary>What <see cref="BasketCradleTemplate.Build"/> made.</summary>
@@ -57,15 +66,15 @@ internal static class BasketCradleTemplate
 
     public static BasketCradleHandles Build(BasketCradleDefinition d)
     {
-        var basketSize = d.BasketSize ?? BasketCradleDefinition.sr_DefaultBasketSize;
-        var boardSize = d.BoardSize ?? BasketCradleDefinition.sr_DefaultBoardSize;
+        var basketSize = d.Basket;
+        var boardSize = d.Board;
         var root = KindParts.Root(CradleBasketContainer.c_ResourceName, d.StorePosition ?? BasketCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
         var (nail, _) = KindParts.Nail(root, Vector3.Zero, 10f, Basis.c_InitConstraint_Nail, MainLayers.c_Nail);
         WorldPieces.Picture(nail, CradleKindArt.Stopwatch(d.StopwatchSize), new Vector2(d.StopwatchSize, d.StopwatchSize), d.SortingOrder + 5);
         // The dial's middle lies a little below the stopwatch picture's middle.
         var hand = WorldPieces.Child(nail, CradleBasketFlow.c_PointerName, new Vector3(0f, -0.04f * d.StopwatchSize, 0f));
-        var handSize = new Vector2(d.HandSize * 0.32f, d.HandSize);
+        var handSize = d.Hand;
         WorldPieces.Picture(hand, CradleKindArt.StopwatchHand(handSize), handSize, d.SortingOrder + 6);
 
         var (ball, _) = KindParts.Ball(root, d.RopeLength, d.BallMass, RigidbodyType2D.Kinematic, 1f, MainLayers.c_Ball);

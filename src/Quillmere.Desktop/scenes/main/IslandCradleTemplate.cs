@@ -29,6 +29,9 @@ internal sealed record IslandCradleDefinition(
     public static readonly Vector3 sr_DefaultStorePosition = new(-290f, 60f, 0f);
     public static readonly Vector2 sr_DefaultIslandTop = new(2.6f, 0.8f);
     public static readonly Vector2 sr_DefaultPictureSize = new(3f, 2.1f);
+
+    /// <summary>The size of the picture: <see cref="PictureSize"/>, or the default.</summary>
+    public Vector2 Picture => PictureSize ?? sr_DefaultPictureSize;
 }
 
 /// <summary>What <see cref="IslandCradleTemplate.Build"/> made.</summary>
@@ -47,7 +50,7 @@ internal static class IslandCradleTemplate
     public static IslandCradleHandles Build(IslandCradleDefinition d)
     {
         var top = d.IslandTop ?? IslandCradleDefinition.sr_DefaultIslandTop;
-        var size = d.PictureSize ?? IslandCradleDefinition.sr_DefaultPictureSize;
+        var size = d.Picture;
         var root = KindParts.Root(IslandCradleContainer.c_ResourceName, d.StorePosition ?? IslandCradleDefinition.sr_DefaultStorePosition);
         var (nail, nailBody) = KindParts.Nail(root, Vector3.Zero, d.NailMass, RigidbodyConstraints2D.FreezeRotation, d.NailLayer);
         nailBody.GravityScale = 1f;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillmere.Desktop.Art;
 
 namespace Quillmere.Desktop.SceneBuilders;
@@ -14,24 +13,24 @@ internal static class KindPictures
     public static void Paint()
     {
         float diameter = 2f * Basis.c_Ratius_Cradle;
-        CradleKindArt.Turtle(new TurtleCradleDefinition().PictureSize ?? TurtleCradleDefinition.sr_DefaultPictureSize);
-        CradleKindArt.Pig(new PigCradleDefinition().PictureSize ?? PigCradleDefinition.sr_DefaultPictureSize);
-        CradleKindArt.Lantern(new LanternCradleDefinition().PictureSize ?? LanternCradleDefinition.sr_DefaultPictureSize);
+        CradleKindArt.Turtle(new TurtleCradleDefinition().Picture);
+        CradleKindArt.Pig(new PigCradleDefinition().Picture);
+        CradleKindArt.Lantern(new LanternCradleDefinition().Picture);
         CradleKindArt.FireworkSpark();
         var basket = new BasketCradleDefinition();
         CradleKindArt.Stopwatch(basket.StopwatchSize);
-        CradleKindArt.StopwatchHand(new Vector2(basket.HandSize * 0.32f, basket.HandSize));
-        CradleKindArt.Basket(basket.BasketSize ?? BasketCradleDefinition.sr_DefaultBasketSize);
-        CradleKindArt.BasketBoard(basket.BoardSize ?? BasketCradleDefinition.sr_DefaultBoardSize);
+        CradleKindArt.StopwatchHand(basket.Hand);
+        CradleKindArt.Basket(basket.Basket);
+        CradleKindArt.BasketBoard(basket.Board);
         CradleKindArt.BombBall(diameter);
         CradleKindArt.BurstSpark();
         var dark = new DarkCradleDefinition();
         CradleKindArt.DarkBall(dark.PictureSize);
-        CradleKindArt.Island(new IslandCradleDefinition().PictureSize ?? IslandCradleDefinition.sr_DefaultPictureSize);
+        CradleKindArt.Island(new IslandCradleDefinition().Picture);
         var watering = new WateringCradleDefinition();
-        CradleKindArt.WateringCan(new Vector2(watering.CanSize, watering.CanSize));
+        CradleKindArt.WateringCan(watering.Can);
         CradleKindArt.WaterDrop();
         var spring = new SpringCradleDefinition();
-        CradleKindArt.SpringCoil(new Vector2(spring.CoilWidth, spring.RopeLength));
+        CradleKindArt.SpringCoil(spring.Coil);
     }
 }

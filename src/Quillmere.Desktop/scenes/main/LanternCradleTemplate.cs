@@ -31,6 +31,9 @@ internal sealed record LanternCradleDefinition(
 {
     public static readonly Vector3 sr_DefaultStorePosition = new(-410f, 60f, 0f);
     public static readonly Vector2 sr_DefaultPictureSize = new(2.9f, 3.2f);
+
+    /// <summary>The size of the picture: <see cref="PictureSize"/>, or the default.</summary>
+    public Vector2 Picture => PictureSize ?? sr_DefaultPictureSize;
 }
 
 /// <summary>What <see cref="LanternCradleTemplate.Build"/> made.</summary>
@@ -60,7 +63,7 @@ internal static class LanternCradleTemplate
 
     public static LanternCradleHandles Build(LanternCradleDefinition d, Transform camera)
     {
-        var size = d.PictureSize ?? LanternCradleDefinition.sr_DefaultPictureSize;
+        var size = d.Picture;
         var root = KindParts.Root(CradleLanternContainer.c_ResourceName, d.StorePosition ?? LanternCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
         var (nail, nailBody) = KindParts.Nail(root, Vector3.Zero, 10f, c_Constraints, d.NailLayer);

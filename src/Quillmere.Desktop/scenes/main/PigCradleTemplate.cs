@@ -28,6 +28,9 @@ internal sealed record PigCradleDefinition(
 {
     public static readonly Vector3 sr_DefaultStorePosition = new(-440f, 60f, 0f);
     public static readonly Vector2 sr_DefaultPictureSize = new(3.9f, 3.25f);
+
+    /// <summary>The size of the picture: <see cref="PictureSize"/>, or the default.</summary>
+    public Vector2 Picture => PictureSize ?? sr_DefaultPictureSize;
     public static readonly Vector2 sr_DefaultPictureOffset = new(-0.2f, 0.55f);
 }
 
@@ -47,7 +50,7 @@ internal static class PigCradleTemplate
     {
         float half = Basis.c_PigCoveraget / 2f;
         float drop = MathF.Sqrt(CradlePigFlow.c_Diagonal * CradlePigFlow.c_Diagonal - Basis.c_PigCoveraget * Basis.c_PigCoveraget);
-        var size = d.PictureSize ?? PigCradleDefinition.sr_DefaultPictureSize;
+        var size = d.Picture;
         var offset = d.PictureOffset ?? PigCradleDefinition.sr_DefaultPictureOffset;
         var root = KindParts.Root(CradlePigContainer.c_ResourceName, d.StorePosition ?? PigCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);

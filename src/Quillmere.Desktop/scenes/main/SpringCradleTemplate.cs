@@ -29,6 +29,9 @@ internal sealed record SpringCradleDefinition(
     int SortingOrder = 10)
 {
     public static readonly Vector3 sr_DefaultStorePosition = new(-230f, 60f, 0f);
+
+    /// <summary>The size of the coil's picture: as wide as the coil, as long as the rope.</summary>
+    public Vector2 Coil => new(CoilWidth, RopeLength);
 }
 
 /// <summary>What <see cref="SpringCradleTemplate.Build"/> made.</summary>
@@ -56,7 +59,7 @@ internal static class SpringCradleTemplate
         WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
 
         var image = WorldPieces.Child(root, SpringCradleFlow.c_NailImageName);
-        var coilSize = new Vector2(d.CoilWidth, d.RopeLength);
+        var coilSize = d.Coil;
         var coil = WorldPieces.Picture(image, CradleKindArt.SpringCoil(coilSize), coilSize, d.SortingOrder);
         var stretch = root.AddComponent<SpringStretch>();
         stretch.Coil = coil;

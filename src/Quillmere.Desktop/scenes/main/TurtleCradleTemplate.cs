@@ -32,6 +32,9 @@ internal sealed record TurtleCradleDefinition(
 {
     public static readonly Vector3 sr_DefaultStorePosition = new(-470f, 60f, 0f);
     public static readonly Vector2 sr_DefaultPictureSize = new(3.6f, 3f);
+
+    /// <summary>The size of the picture: <see cref="PictureSize"/>, or the default.</summary>
+    public Vector2 Picture => PictureSize ?? sr_DefaultPictureSize;
     public static readonly Vector2 sr_DefaultPictureOffset = new(-0.18f, 0.34f);
 }
 
@@ -54,7 +57,7 @@ internal static class TurtleCradleTemplate
 
     public static TurtleCradleHandles Build(TurtleCradleDefinition d)
     {
-        var size = d.PictureSize ?? TurtleCradleDefinition.sr_DefaultPictureSize;
+        var size = d.Picture;
         var root = KindParts.Root(CradleTurtleContainer.c_ResourceName, d.StorePosition ?? TurtleCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
         var rail = WorldPieces.Child(root, KindNames.c_Rail, new Vector3(0f, 0f, 0.1f));

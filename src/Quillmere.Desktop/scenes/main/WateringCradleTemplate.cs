@@ -36,6 +36,9 @@ internal sealed record WateringCradleDefinition(
     int SortingOrder = 10)
 {
     public static readonly Vector3 sr_DefaultStorePosition = new(-260f, 60f, 0f);
+
+    /// <summary>The size of the can's square picture.</summary>
+    public Vector2 Can => new(CanSize, CanSize);
 }
 
 /// <summary>What <see cref="WateringCradleTemplate.Build"/> made.</summary>
@@ -64,7 +67,7 @@ internal static class WateringCradleTemplate
         WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
 
         var image = WorldPieces.Child(root, SpringCradleFlow.c_NailImageName);
-        var canSize = new Vector2(d.CanSize, d.CanSize);
+        var canSize = d.Can;
         var can = WorldPieces.Child(image, KindNames.c_Can, new Vector3(0f, -d.CanDrop, 0f));
         WorldPieces.Picture(can, CradleKindArt.WateringCan(canSize), canSize, d.SortingOrder + 2);
         // The spout point's local position is the spout's direction from the nail; its up axis points along it,
