@@ -6,7 +6,8 @@ using Quillmere.Play;
 // The game scene "Main" on the headless backend under a scripted player who plays whole games: start, aim at the
 // next ball near its centre, launch, land (streaks come), fall on purpose after a drawn number of balls, revive
 // (through the simulated rewarded video when no revive is in stock), unlock the extra cradle kinds by video whenever
-// no unlocked start is left, restart (after an interstitial when one is due). Measured: update + physics per frame, the whole frame with its drawing,
+// no unlocked start is left and now and then use an unlocked start (after an interstitial when one is due), else
+// restart. Measured: update + physics per frame, the whole frame with its drawing,
 // the physics step alone, managed bytes per frame by what the frame did, and the time from process start to the
 // title. The figures are compared with baseline.json beside this project.
 //
