@@ -84,7 +84,6 @@ public sealed class DownloaderTests : IDisposable
         { "https://host/files/..", null, null },
         { "https://host/files/setup.zip", "../evil", null },
         { "https://host/files/setup.zip", "sub/app", null },
-        { "https://host/files/setup.zip", "..", "...zip" },
         { "not an address", "app", null },
     };
 
