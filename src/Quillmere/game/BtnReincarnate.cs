@@ -62,12 +62,7 @@ public class BtnReincarnate : Behaviour, IInfoObserver<ReincarnateInfo>, ISubscr
     protected override void Awake()
     {
         AdHub.Rewarded += AdHub_Rewarded;
-        var countdown = VideoRoot.IsAlive() ? VideoRoot.GetComponent<CountdownLife>() : null;
-        if (countdown.IsAlive())
-        {
-            m_JoinedCountdown = countdown;
-            m_JoinedCountdown.TimeUp += Life_TimeUp;
-        }
+        m_JoinedCountdown = CountdownLife.JoinOn(VideoRoot, Life_TimeUp);
         EngineRemoteConfig.GetEngineRemoteConfig(null, default, default)?.Receive([s_AdsRewardReincarnateAmountSetting]);
     }
 

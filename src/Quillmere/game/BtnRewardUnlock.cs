@@ -53,12 +53,7 @@ public class BtnRewardUnlock : UIControl
     protected override void Awake()
     {
         AdHub.Rewarded += AdHub_Rewarded;
-        var countdown = VideoRoot.IsAlive() ? VideoRoot.GetComponent<CountdownLife>() : null;
-        if (countdown.IsAlive())
-        {
-            m_JoinedCountdown = countdown;
-            m_JoinedCountdown.TimeUp += Life_TimeUp;
-        }
+        m_JoinedCountdown = CountdownLife.JoinOn(VideoRoot, Life_TimeUp);
         EngineRemoteConfig.GetEngineRemoteConfig(null, default, default)?.Receive([s_AdsRewardUnlockAmountSetting]);
     }
 

@@ -13,6 +13,15 @@ public class CountdownLife : Behaviour
 
     public event Action? TimeUp;
 
+    /// <summary>The countdown on <paramref name="root"/> with <paramref name="timeUp"/> joined to its end, or null when the object has none.</summary>
+    public static CountdownLife? JoinOn(SceneObject? root, Action timeUp)
+    {
+        var countdown = root.IsAlive() ? root.GetComponent<CountdownLife>() : null;
+        if (!countdown.IsAlive()) { return null; }
+        countdown.TimeUp += timeUp;
+        return countdown;
+    }
+
     private UIImage? m_FillImage;
     private float m_Duration;
     private EngineTimer? m_Timer;
