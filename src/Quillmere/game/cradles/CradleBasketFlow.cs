@@ -161,7 +161,7 @@ public class CradleBasketFlow : CradleFlow
 
     public override void OnFrogCollided(SceneObject? ball)
     {
-        if (ball is null || !ReferenceEquals(ball, b_Ball)) { return; }
+        if (!IsOwnBall(ball)) { return; }
         m_IsStopwatchStop = true;
         StartMove_Ball();
     }
