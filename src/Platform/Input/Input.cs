@@ -19,7 +19,6 @@ public static class Input
     private static InputFrame s_Current;
     private static InputFrame s_Raw;
     private static bool s_PreviousHeld;
-    private static bool s_PreviousRawHeld;
 
     /// <summary>
     /// Set by the layer drawn above the game and its UI (ads, system dialogs): given each frame's input as the backend
@@ -28,17 +27,8 @@ public static class Input
     /// </summary>
     internal static Func<InputFrame, InputFrame>? Filter;
 
-    /// <summary>
-    /// A platform screen (such as the social service's cards) covers the game: while set, the game sees the pointer
-    /// released and no back key; the covering screen reads the raw input.
-    /// </summary>
-    internal static bool Covered { get; set; }
-
-    /// <summary>The pointer and keys as the backend reported them, before <see cref="Filter"/> and whether or not a screen covers the game.</summary>
+    /// <summary>The pointer and keys as the backend reported them, before <see cref="Filter"/>.</summary>
     internal static InputFrame Raw => s_Raw;
-
-    /// <summary>Whether the primary button went down this frame, whether or not a screen covers the game.</summary>
-    internal static bool RawPointerDown => s_Raw.PointerHeld && !s_PreviousRawHeld;
 
     /// <summary>Pointer position in logical screen pixels, origin bottom-left.</summary>
     public static Vector2 PointerPosition => s_Current.PointerPosition;
@@ -53,9 +43,7 @@ public static class Input
 
     internal static void Advance(InputFrame next)
     {
-        s_PreviousRawHeld = s_Raw.PointerHeld;
         s_Raw = next;
-        if (Covered) { next.PointerHeld = false; next.BackPressed = false; }
         s_PreviousHeld = s_Current.PointerHeld;
         s_Current = Filter is { } filter ? filter(next) : next;
     }
@@ -65,8 +53,6 @@ public static class Input
         s_Current = default;
         s_Raw = default;
         s_PreviousHeld = false;
-        s_PreviousRawHeld = false;
-        Covered = false;
         Filter = null;
     }
 }

@@ -1,27 +1,26 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Platform.Services;
 
 /// <summary>
 /// The social service's own screens: a card drawn over everything else in the window, the leaderboard card (the best
 /// <see cref="EntriesPerBoard"/> scores of each leaderboard) or the achievements card (each achievement of the
-/// catalogue with its progress). While a card is shown the game sees no pointer or back key; a press anywhere or the
-/// back key closes it, and the game gets the pointer back once that press is released.
+/// catalogue with its progress). The card is a platform layer (<see cref="SocialCard"/>): while it is shown the game
+/// sees no pointer or back key; a press anywhere or the back key closes it, and the game gets the pointer back once
+/// that press is released. One instance per engine run, reached through <see cref="Engine.GetSystem{T}"/>.
 /// </summary>
 public sealed class SocialScreens : EngineSystem
 {
     /// <summary>Scores shown per leaderboard.</summary>
     public const int EntriesPerBoard = 5;
 
-    private const float c_Padding = 24f;
-    private const float c_LineGap = 6f;
-
-    private static readonly Color sr_Shade = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color sr_Card = new(0.11f, 0.13f, 0.17f, 0.97f);
-    private static readonly Color sr_Band = new(0.2f, 0.5f, 0.33f, 1f);
+    internal static readonly Color Muted = new(0.65f, 0.68f, 0.72f, 1f);
     private static readonly Color sr_Heading = new(0.55f, 0.85f, 0.62f, 1f);
-    private static readonly Color sr_Muted = new(0.65f, 0.68f, 0.72f, 1f);
+
+    private readonly SocialCard m_Card;
+
+    /// <summary>Made by the engine on first use in a run.</summary>
+    public SocialScreens() => m_Card = new SocialCard(this);
 
     /// <summary>One line of a card; <paramref name="Trailing"/> is drawn flush with the card's right edge.</summary>
     internal readonly record struct Line(string Text, float Size, Color Color, float Indent = 0f, string? Trailing = null);
@@ -29,65 +28,34 @@ public sealed class SocialScreens : EngineSystem
     /// <summary>The card shown now.</summary>
     public SocialScreen Open { get; private set; }
 
-    /// <summary>Drawn over the UI overlays.</summary>
-    public override int Order => 300;
-
     /// <summary>Shows a card (replacing the one shown).</summary>
     internal void Show(SocialScreen screen)
     {
+        if (screen == SocialScreen.None)
+        {
+            Close();
+            return;
+        }
         Open = screen;
-        if (screen != SocialScreen.None) { Input.Covered = true; }
+        m_Card.Show(screen);
+        OverlaySystem.Current.Add(m_Card);
     }
 
     /// <summary>Closes the card; the game gets the pointer back once it is released.</summary>
-    public void Close() => Open = SocialScreen.None;
-
-    /// <inheritdoc/>
-    protected internal override void PreUpdate()
-    {
-        if (Open != SocialScreen.None && (Input.RawPointerDown || Input.Raw.BackPressed)) { Close(); }
-        if (Open == SocialScreen.None && Input.Covered && !Input.Raw.PointerHeld) { Input.Covered = false; }
-    }
-
-    /// <inheritdoc/>
-    protected internal override void Render(IDrawContext context)
+    public void Close()
     {
         if (Open == SocialScreen.None) { return; }
-        context.SetClip(null);
-        float screenW = Screen.Width, screenH = Screen.Height;
-        FillRect(context, new RectF(0, 0, screenW, screenH), sr_Shade);
-
-        var lines = Lines(Open, screenH * 0.9f - 2 * c_Padding);
-        float width = 360f, height = 2 * c_Padding;
-        foreach (var l in lines)
-        {
-            float trailing = l.Trailing is null ? 0f : context.MeasureText(l.Trailing, l.Size).X + 48f;
-            width = MathF.Max(width, context.MeasureText(l.Text, l.Size).X + trailing + l.Indent + 2 * c_Padding);
-            height += l.Size + c_LineGap;
-        }
-        width = MathF.Min(width, screenW * 0.9f);
-        var card = new RectF((screenW - width) / 2f, (screenH - height) / 2f, width, height);
-        FillRect(context, card, sr_Card);
-        FillRect(context, new RectF(card.X, card.Y, card.Width, 6f), sr_Band);
-
-        float y = card.Y + c_Padding;
-        foreach (var l in lines)
-        {
-            context.DrawText(l.Text, new Vector2(card.X + c_Padding + l.Indent, y), l.Size, l.Color);
-            if (l.Trailing is not null)
-            {
-                float w = context.MeasureText(l.Trailing, l.Size).X;
-                context.DrawText(l.Trailing, new Vector2(card.XMax - c_Padding - w, y), l.Size, sr_Muted);
-            }
-            y += l.Size + c_LineGap;
-        }
+        Open = SocialScreen.None;
+        m_Card.Hide();
+        OverlaySystem.Current.Remove(m_Card);
     }
 
     /// <inheritdoc/>
     protected internal override void Shutdown()
     {
+        // The overlay system lets its layers go when the engine run ends.
         Open = SocialScreen.None;
-        Input.Covered = false;
+        m_Card.Hide();
     }
 
     /// <summary>The lines of a card, cut with an ellipsis line to the height available.</summary>
@@ -98,19 +66,19 @@ public sealed class SocialScreens : EngineSystem
         var lines = new List<Line>
         {
             new(screen == SocialScreen.Leaderboard ? "Leaderboards" : "Achievements", 30f, Color.White),
-            new(player is { Authenticated: true } ? "Signed in as " + player.UserName : "Not signed in", 16f, sr_Muted),
+            new(player is { Authenticated: true } ? "Signed in as " + player.UserName : "Not signed in", 16f, Muted),
         };
-        var footer = new Line("Click or press Esc to close", 14f, sr_Muted);
+        var footer = new Line("Click or press Esc to close", 14f, Muted);
         float used = Height(lines) + Height([footer]);
         foreach (var l in body)
         {
-            if (used + l.Size + c_LineGap > maxHeight - 20f - c_LineGap)
+            if (used + l.Size + SocialCard.LineGap > maxHeight - 20f - SocialCard.LineGap)
             {
-                lines.Add(new Line("…", 20f, sr_Muted));
+                lines.Add(new Line("…", 20f, Muted));
                 break;
             }
             lines.Add(l);
-            used += l.Size + c_LineGap;
+            used += l.Size + SocialCard.LineGap;
         }
         lines.Add(footer);
         return lines;
@@ -131,7 +99,7 @@ public sealed class SocialScreens : EngineSystem
                 lines.Add(new Line(text, 20f, Color.White, 16f, when));
             }
         }
-        if (lines.Count == 0) { lines.Add(new Line("No scores reported yet", 20f, sr_Muted)); }
+        if (lines.Count == 0) { lines.Add(new Line("No scores reported yet", 20f, Muted)); }
         return lines;
     }
 
@@ -143,22 +111,16 @@ public sealed class SocialScreens : EngineSystem
             var progress = SocialService.Progress(a.Id);
             var mark = progress >= 100 ? "done" : string.Create(CultureInfo.InvariantCulture, $"{Math.Floor(progress):0}%");
             lines.Add(new Line($"{a.Title}  ({mark})", 20f, progress >= 100 ? sr_Heading : Color.White));
-            if (a.Description.Length > 0) { lines.Add(new Line(a.Description, 16f, sr_Muted, 16f)); }
+            if (a.Description.Length > 0) { lines.Add(new Line(a.Description, 16f, Muted, 16f)); }
         }
-        if (lines.Count == 0) { lines.Add(new Line("No achievements", 20f, sr_Muted)); }
+        if (lines.Count == 0) { lines.Add(new Line("No achievements", 20f, Muted)); }
         return lines;
     }
 
     private static float Height(List<Line> lines)
     {
         float h = 0;
-        foreach (var l in lines) { h += l.Size + c_LineGap; }
+        foreach (var l in lines) { h += l.Size + SocialCard.LineGap; }
         return h;
-    }
-
-    private static void FillRect(IDrawContext context, RectF r, Color color)
-    {
-        Span<Vector2> corners = [new(r.X, r.Y), new(r.XMax, r.Y), new(r.XMax, r.YMax), new(r.X, r.YMax)];
-        context.FillPolygon(corners, color);
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Platform;
+using Platform.Ads;
 using Platform.Services;
 using Platform.Tests.Rendering;
 
@@ -18,11 +20,29 @@ public sealed class SocialScreenTests : SocialTest
         }
     }
 
-    private static List<string> DrawnTexts()
+    private static List<string> DrawnTexts() => [.. DrawnLayers().OfKind("Text").Select(c => c.Text)];
+
+    /// <summary>What the platform's layers draw now, in order.</summary>
+    private static RecordingDrawContext DrawnLayers()
     {
         var recording = new RecordingDrawContext();
-        Engine.GetSystem<SocialScreens>().Render(recording);
-        return [.. recording.OfKind("Text").Select(c => c.Text)];
+        OverlaySystem.Current.Render(recording);
+        return recording;
+    }
+
+    private static void ShowABanner()
+    {
+        double now = 0;
+        AdsSimulation.Clock = () => now;
+        AdsSimulation.ManualPump = true;
+        AdsSimulation.Settings.LoadLatency = 1;
+        var banner = new BannerView("unit/1", AdSize.Banner, AdPosition.Bottom);
+        banner.LoadAd(new AdRequest.Builder().Build());
+        now = 1;
+        AdsSimulation.Pump();
+        banner.Show();
+        Engine.Step();
+        Assert.Single(AdsSimulation.BannersOnScreen);
     }
 
     [Fact]
@@ -107,5 +127,63 @@ public sealed class SocialScreenTests : SocialTest
         Backend.PressBack();
         Engine.Step();
         Assert.Equal(1, watcher.BackKeys);
+    }
+
+    [Fact]
+    public void ACardDrawsOverTheBannersAndAFullScreenShade()
+    {
+        ShowABanner();
+        var bannerOnly = DrawnLayers().Calls;
+        Assert.Contains(bannerOnly, c => c.Kind != "Clip");
+
+        SocialService.ShowLeaderboardUI();
+        Engine.Step();
+        var calls = DrawnLayers().Calls;
+
+        // The banner draws as before, and the card's shade over the whole screen comes after all of it.
+        Assert.Equal(bannerOnly.Select(c => c.Kind), calls.Take(bannerOnly.Count).Select(c => c.Kind));
+        var shade = calls[bannerOnly.Count];
+        Assert.Equal("Polygon", shade.Kind);
+        Assert.Equal([new(0, 0), new(Screen.Width, 0), new(Screen.Width, Screen.Height), new(0, Screen.Height)], shade.Points);
+        Assert.Equal("Click or press Esc to close", calls[^1].Text);
+    }
+
+    [Theory]
+    [InlineData(SocialScreen.Leaderboard)]
+    [InlineData(SocialScreen.Achievements)]
+    public void AnOpenCardDrawsWithoutAllocatingAfterItsFirstFrame(SocialScreen screen)
+    {
+        WriteCatalogue("Ach.A", "Ach.B");
+        SignIn();
+        Answer<bool>(cb => SocialService.ReportScore(12, "Board.Score", cb));
+        Answer<bool>(cb => SocialService.ReportProgress("Ach.A", 40, cb));
+        if (screen == SocialScreen.Leaderboard) { SocialService.ShowLeaderboardUI(); }
+        else { SocialService.ShowAchievementsUI(); }
+
+        Engine.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(screen, SocialService.OpenScreen);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void ACardIsLaidOutAgainWhenTheScreenChangesSize()
+    {
+        SocialService.ShowLeaderboardUI();
+        var before = DrawnLayers().OfKind("Polygon").ToList();
+
+        Backend.ScreenWidth = 800;
+        Backend.ScreenHeight = 1000;
+        var after = DrawnLayers().OfKind("Polygon").ToList();
+
+        Assert.Equal(new Vector2(1280, 720), before[0].Points[2]);
+        Assert.Equal(new Vector2(800, 1000), after[0].Points[2]);
+        // The card stays centred on the new screen.
+        var card = after[1].Points;
+        Assert.Equal(800f, card[0].X + card[1].X, 3);
+        Assert.Equal(1000f, card[0].Y + card[2].Y, 3);
     }
 }
