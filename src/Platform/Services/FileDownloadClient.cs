@@ -18,9 +18,10 @@ public sealed class FileDownloadClient : IDisposable
 
     private static readonly object sr_ReplaceLock = new();
 
-    private readonly object m_Lock = new();
-    private CancellationTokenSource? m_Running;
-    private bool m_Disposed;
+    private readonly BackgroundJob m_Job;
+
+    /// <summary>A client with no download running.</summary>
+    public FileDownloadClient() => m_Job = new BackgroundJob(this, "a download is already running on this client");
 
     /// <summary>Raised after every read with the bytes received so far and the total (-1 when unknown).</summary>
     public event Action<long, long>? ProgressChanged;
@@ -32,7 +33,7 @@ public sealed class FileDownloadClient : IDisposable
     public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromSeconds(60);
 
     /// <summary>Whether a download is running.</summary>
-    public bool IsBusy { get { lock (m_Lock) { return m_Running is not null; } } }
+    public bool IsBusy => m_Job.IsBusy;
 
     /// <summary>
     /// Starts downloading <paramref name="address"/> to <paramref name="path"/> (whose directory must exist) and
@@ -42,42 +43,16 @@ public sealed class FileDownloadClient : IDisposable
     {
         ArgumentNullException.ThrowIfNull(address);
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
-        CancellationTokenSource cancel;
-        lock (m_Lock)
-        {
-            ObjectDisposedException.ThrowIf(m_Disposed, this);
-            if (m_Running is not null) { throw new InvalidOperationException("a download is already running on this client"); }
-            m_Running = cancel = new CancellationTokenSource();
-        }
-        _ = Task.Run(async () =>
-        {
-            Exception? error = null;
-            bool cancelled = false;
-            try { await DownloadCoreAsync(address, path, cancel.Token).ConfigureAwait(false); }
-            catch (OperationCanceledException) when (cancel.IsCancellationRequested) { cancelled = true; }
-            catch (Exception e) { error = e; }
-            lock (m_Lock) { m_Running = null; }
-            cancel.Dispose();
-            DownloadFileCompleted?.Invoke(this, new AsyncCompletedEventArgs(error, cancelled, null));
-        });
+        m_Job.Start(
+            token => DownloadCoreAsync(address, path, token),
+            (error, cancelled) => DownloadFileCompleted?.Invoke(this, new AsyncCompletedEventArgs(error, cancelled, null)));
     }
 
     /// <summary>Asks the running download to stop; its completion then reports the cancellation.</summary>
-    public void CancelAsync()
-    {
-        lock (m_Lock)
-        {
-            try { m_Running?.Cancel(); }
-            catch (ObjectDisposedException) { }
-        }
-    }
+    public void CancelAsync() => m_Job.Cancel();
 
     /// <summary>Cancels a running download; the client takes no new one.</summary>
-    public void Dispose()
-    {
-        lock (m_Lock) { m_Disposed = true; }
-        CancelAsync();
-    }
+    public void Dispose() => m_Job.Dispose();
 
     private async Task DownloadCoreAsync(Uri address, string path, CancellationToken token)
     {

@@ -20,9 +20,7 @@ namespace Platform.Services;
 /// </summary>
 public sealed class SmtpMailClient : IDisposable
 {
-    private readonly object m_Lock = new();
-    private CancellationTokenSource? m_Running;
-    private bool m_Disposed;
+    private readonly BackgroundJob m_Job;
 
     /// <summary>A client for the server at <paramref name="host"/>:<paramref name="port"/>.</summary>
     public SmtpMailClient(string host, int port = 25)
@@ -32,6 +30,7 @@ public sealed class SmtpMailClient : IDisposable
         ArgumentOutOfRangeException.ThrowIfGreaterThan(port, 65535);
         Host = host;
         Port = port;
+        m_Job = new BackgroundJob(this, "a send is already running on this client");
     }
 
     /// <summary>The server's host name.</summary>
@@ -53,7 +52,7 @@ public sealed class SmtpMailClient : IDisposable
     public event AsyncCompletedEventHandler? SendCompleted;
 
     /// <summary>Whether a send started by <see cref="SendAsync"/> is running.</summary>
-    public bool IsBusy { get { lock (m_Lock) { return m_Running is not null; } } }
+    public bool IsBusy => m_Job.IsBusy;
 
     /// <summary>
     /// Starts sending <paramref name="message"/> in the background; <paramref name="userToken"/> comes back in the
@@ -62,41 +61,19 @@ public sealed class SmtpMailClient : IDisposable
     public void SendAsync(MimeMessage message, object? userToken)
     {
         ArgumentNullException.ThrowIfNull(message);
-        CancellationTokenSource cancel;
-        lock (m_Lock)
-        {
-            ObjectDisposedException.ThrowIf(m_Disposed, this);
-            if (m_Running is not null) { throw new InvalidOperationException("a send is already running on this client"); }
-            m_Running = cancel = new CancellationTokenSource();
-        }
-        _ = Task.Run(async () =>
-        {
-            Exception? error = null;
-            bool cancelled = false;
-            try { await SendCoreAsync(message, cancel.Token).ConfigureAwait(false); }
-            catch (OperationCanceledException) when (cancel.IsCancellationRequested) { cancelled = true; }
-            catch (Exception e) { error = e; }
-            lock (m_Lock) { m_Running = null; }
-            cancel.Dispose();
-            SendCompleted?.Invoke(this, new AsyncCompletedEventArgs(error, cancelled, userToken));
-        });
+        m_Job.Start(
+            token => SendCoreAsync(message, token),
+            (error, cancelled) => SendCompleted?.Invoke(this, new AsyncCompletedEventArgs(error, cancelled, userToken)));
     }
 
     /// <summary>Asks the running send to stop; its completion then reports the cancellation.</summary>
-    public void SendAsyncCancel()
-    {
-        lock (m_Lock)
-        {
-            try { m_Running?.Cancel(); }
-            catch (ObjectDisposedException) { }
-        }
-    }
+    public void SendAsyncCancel() => m_Job.Cancel();
 
     /// <summary>Sends <paramref name="message"/> and returns when it has been accepted; failures throw.</summary>
     public void Send(MimeMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        lock (m_Lock) { ObjectDisposedException.ThrowIf(m_Disposed, this); }
+        m_Job.ThrowIfDisposed();
         using var client = NewClient();
         client.Connect(Host, Port, SecureSocketOptions.StartTls);
         if (Credentials is { } login) { client.Authenticate(login); }
@@ -105,15 +82,7 @@ public sealed class SmtpMailClient : IDisposable
     }
 
     /// <summary>Cancels a running send.</summary>
-    public void Dispose()
-    {
-        lock (m_Lock)
-        {
-            m_Disposed = true;
-            try { m_Running?.Cancel(); }
-            catch (ObjectDisposedException) { }
-        }
-    }
+    public void Dispose() => m_Job.Dispose();
 
     private async Task SendCoreAsync(MimeMessage message, CancellationToken token)
     {
