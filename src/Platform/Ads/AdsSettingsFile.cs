@@ -3,21 +3,38 @@ using System.Text.Json;
 namespace Platform.Ads;
 
 /// <summary>
-/// Reads <see cref="AdsSettings.FileName"/>. An absent file leaves the defaults. A file that is not a JSON object, and
-/// a key with an unusable value, are reported through <see cref="EngineLog.Error"/> with what holds instead; every
-/// other key still applies. Unknown keys are reported as warnings.
+/// Reads <see cref="AdsSettings.FileName"/>, once per run of the engine (and again after the process state is reset or
+/// the data directory moves): the SDK's settings, the platform's reachability and the device scale are all handed out
+/// from that one reading. An absent file leaves the defaults. A file that is not a JSON object, and a key with an
+/// unusable value, are reported through <see cref="EngineLog.Error"/> by <see cref="Load"/> with what holds instead;
+/// every other key still applies. Unknown keys are reported as warnings.
 /// </summary>
 internal static class AdsSettingsFile
 {
+    /// <summary>The file as read: its object (null when absent or unusable) and why it could not be used.</summary>
+    private sealed record Contents(string Path, JsonElement? Root, string? Problem);
+
+    private static readonly Lock sr_Lock = new();
+    private static Contents? s_Contents;
+
+    static AdsSettingsFile() => ProcessState.OnReset(Forget);
+
     private static string FilePath => Path.Combine(Storage.PersistentDataPath, AdsSettings.FileName);
+
+    /// <summary>Lets the reading go, so that the next use reads the file again (a new run of the engine).</summary>
+    internal static void Forget()
+    {
+        lock (sr_Lock) { s_Contents = null; }
+    }
 
     /// <summary>Settings from the file, problems reported.</summary>
     public static AdsSettings Load()
     {
         var settings = new AdsSettings();
-        var root = Read(report: true);
-        if (root is null) { return settings; }
-        foreach (var property in root.Value.EnumerateObject())
+        var contents = Read();
+        if (contents.Problem is not null) { EngineLog.Error($"Ads settings file '{AdsSettings.FileName}' {contents.Problem}; the defaults hold"); }
+        if (contents.Root is null) { return settings; }
+        foreach (var property in contents.Root.Value.EnumerateObject())
         {
             try { Apply(settings, property); }
             catch (FormatException e)
@@ -32,47 +49,52 @@ internal static class AdsSettingsFile
         return settings;
     }
 
-    /// <summary>The "reachability" of the file, or null (read without reporting: <see cref="Load"/> reports).</summary>
+    /// <summary>The usable "reachability" of the file, or null (not reported here: <see cref="Load"/> reports).</summary>
     public static NetworkReachability? ReadReachability()
     {
-        var root = Read(report: false);
-        if (root is null || !root.Value.TryGetProperty("reachability", out var value)) { return null; }
+        if (Value("reachability") is not { } value) { return null; }
         try { return ParseReachability(value); }
         catch (FormatException) { return null; }
     }
 
-    /// <summary>The "deviceScale" of the file, or null (read without reporting).</summary>
-    public static float? ReadDeviceScale()
+    /// <summary>The usable "deviceScale" of the file, or null (not reported here).</summary>
+    public static float? ReadDeviceScale() => Value("deviceScale") is { } value ? DeviceScale(value) : null;
+
+    private static JsonElement? Value(string key) =>
+        Read().Root is { } root && root.TryGetProperty(key, out var value) ? value : null;
+
+    private static Contents Read()
     {
-        var root = Read(report: false);
-        if (root is null || !root.Value.TryGetProperty("deviceScale", out var value)) { return null; }
-        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var scale) && scale > 0f && float.IsFinite(scale) ? scale : null;
+        var path = FilePath;
+        lock (sr_Lock)
+        {
+            if (s_Contents is null || s_Contents.Path != path) { s_Contents = Parse(path); }
+            return s_Contents;
+        }
     }
 
-    private static JsonElement? Read(bool report)
+    private static Contents Parse(string path)
     {
         string text;
         try
         {
-            if (!File.Exists(FilePath)) { return null; }
-            text = File.ReadAllText(FilePath);
+            if (!File.Exists(path)) { return new Contents(path, null, null); }
+            text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (report) { EngineLog.Error($"Ads settings file '{AdsSettings.FileName}' could not be read: {e.Message}; the defaults hold"); }
-            return null;
+            return new Contents(path, null, $"could not be read: {e.Message}");
         }
         try
         {
             using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object) { return doc.RootElement.Clone(); }
-            if (report) { EngineLog.Error($"Ads settings file '{AdsSettings.FileName}' is not a JSON object; the defaults hold"); }
+            if (doc.RootElement.ValueKind == JsonValueKind.Object) { return new Contents(path, doc.RootElement.Clone(), null); }
+            return new Contents(path, null, "is not a JSON object");
         }
         catch (JsonException e)
         {
-            if (report) { EngineLog.Error($"Ads settings file '{AdsSettings.FileName}' is not valid JSON ({e.Message}); the defaults hold"); }
+            return new Contents(path, null, $"is not valid JSON ({e.Message})");
         }
-        return null;
     }
 
     private static void Apply(AdsSettings settings, JsonProperty property)
@@ -88,14 +110,16 @@ internal static class AdsSettingsFile
             case "rewardedSeconds": settings.RewardedSeconds = Number(v); break;
             case "interstitialCloseDelay": settings.InterstitialCloseDelay = Number(v); break;
             case "seed": settings.Seed = v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var seed) ? seed : throw new FormatException("must be a whole number"); break;
-            case "deviceScale":
-                if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var scale) || !(scale > 0f) || !float.IsFinite(scale)) { throw new FormatException("must be a number above 0"); }
-                break;
+            case "deviceScale": _ = DeviceScale(v) ?? throw new FormatException("must be a number above 0"); break;
             default:
                 EngineLog.Warning($"Ads settings file '{AdsSettings.FileName}': unknown key \"{property.Name}\" is ignored");
                 break;
         }
     }
+
+    /// <summary>A device scale: a finite number above 0, else null.</summary>
+    private static float? DeviceScale(JsonElement v) =>
+        v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var scale) && scale > 0f && float.IsFinite(scale) ? scale : null;
 
     private static double Number(JsonElement v) =>
         v.ValueKind == JsonValueKind.Number ? v.GetDouble() : throw new FormatException("must be a number");

@@ -78,6 +78,7 @@ public static partial class App
         IsPlaying = false;
         QuitRequested = false;
         s_Reachability = null;
+        Ads.AdsSettingsFile.Forget();
     }
 
     private static void ResetSettings()

@@ -55,6 +55,19 @@ public sealed class AdsSettingsTests : EngineTest
         Assert.Equal(NetworkReachability.ViaLocalAreaNetwork, App.InternetReachability);
     }
 
+    [Fact]
+    public void ARunReadsTheFileOnceForItsNetworkAndItsSettingsAndTheNextRunReadsItAgain()
+    {
+        Write("""{ "reachability": "carrier", "fillRate": 0.5 }""");
+        Assert.Equal(NetworkReachability.ViaCarrierDataNetwork, App.InternetReachability);
+        Write("""{ "reachability": "none", "fillRate": 0.75 }""");
+        Assert.Equal(0.5, AdsSimulation.Settings.FillRate);
+
+        Engine.StartEmpty(Backend);
+        Assert.Equal(0.75, AdsSimulation.Settings.FillRate);
+        Assert.Equal(NetworkReachability.NotReachable, App.InternetReachability);
+    }
+
     public static TheoryData<string, string> BadFiles() => new()
     {
         { "not json", "not valid JSON" },
