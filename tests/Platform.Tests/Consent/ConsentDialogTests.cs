@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using Platform.Consent;
+using Platform.Testing;
 using Platform.Tests.UI;
 
 namespace Platform.Tests.Consent;
@@ -10,22 +11,12 @@ namespace Platform.Tests.Consent;
 /// answers stored when the player closes the dialog, the wait routine at time scale 0, presses that never reach the
 /// UI below, the https-only policy link, and a store of its own.
 /// </summary>
-public sealed class ConsentDialogTests : EngineTest
+public sealed class ConsentDialogTests : DataDirTest
 {
     private const string c_Consent = "GDPRConsent";
     private const string c_Teen = "GDPRIsBelowConsentAge";
-    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-consent-tests", Guid.NewGuid().ToString("N"));
 
-    public ConsentDialogTests()
-    {
-        Directory.CreateDirectory(m_Dir);
-        Platform.Storage.OverridePersistentDataPath(m_Dir);
-    }
-
-    protected override void TearDown()
-    {
-        try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
-    }
+    public ConsentDialogTests() => Directory.CreateDirectory(DataDir);
 
     private static ConsentDialog TwoSections() => new ConsentDialog()
         .AddToggleSection(c_Consent, "Ads Personalization", "When enabled, you'll see ads that are more relevant to you.")
@@ -37,7 +28,7 @@ public sealed class ConsentDialogTests : EngineTest
     [InlineData("""{ "gdprApplies": true }""", true)]
     public void ApplicabilityIsTheSettingAnsweredAtOnce(string? file, bool applies)
     {
-        if (file is not null) { File.WriteAllText(Path.Combine(m_Dir, ConsentSettings.FileName), file); }
+        if (file is not null) { File.WriteAllText(Path.Combine(DataDir, ConsentSettings.FileName), file); }
         Assert.Equal(applies, ConsentDialog.IsGDPRApplicable());
         ConsentDialog.Settings.GdprApplies = !applies;
         Assert.Equal(!applies, ConsentDialog.IsGDPRApplicable());
@@ -156,7 +147,7 @@ public sealed class ConsentDialogTests : EngineTest
     public void AnUnreadableStoreCountsAsNotSetAndIsReported()
     {
         ExpectError(ConsentStore.FileName);
-        File.WriteAllText(Path.Combine(m_Dir, ConsentStore.FileName), "{ broken");
+        File.WriteAllText(Path.Combine(DataDir, ConsentStore.FileName), "{ broken");
         Assert.Equal(ConsentToggleState.NotSet, ConsentDialog.GetToggleState(c_Consent));
         Assert.Single(Errors);
         ConsentDialog.SetToggleState(c_Consent, ConsentToggleState.No);
