@@ -114,6 +114,31 @@ public sealed class ConsentDialogTests : EngineTest
     }
 
     [Fact]
+    public void TheLayoutFollowsANewScreenSizeAndRowsAddedWhileHidden()
+    {
+        var dialog = TwoSections();
+        var flow = new SceneObject("Flow").AddComponent<Flow>();
+        flow.Run(dialog.ShowAndWait());
+        Engine.Step();
+        var before = ConsentLayout();
+
+        Backend.ScreenWidth += 200;
+        Backend.ScreenHeight += 100;
+        Engine.Step();
+        var after = ConsentLayout();
+        Assert.Equal(before.Done.X + 100f, after.Done.X);
+        Assert.Equal(before.Done.Y + 50f, after.Done.Y);
+        Tap(after.Done);
+        Assert.False(dialog.IsShowing);
+
+        dialog.AddToggleSection("Extra", "One more");
+        flow.Run(dialog.ShowAndWait());
+        Engine.Step();
+        Assert.Equal(3, ConsentLayout().Rows.Length);
+        Assert.Equal(after.Done.Y + 34f, ConsentLayout().Done.Y);
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheDialog()
     {
         var dialog = TwoSections();
