@@ -155,7 +155,8 @@ internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
         float textWidth = c_Width - 2f * c_Pad - 32f - 56f - 24f;
         foreach (var section in dialog.Sections)
         {
-            var lines = section.Description is { Length: > 0 } d ? OverlayText.Wrap(ctx, d, 17f, textWidth) : [];
+            var lines = new List<string>();
+            if (section.Description is { Length: > 0 } d) { UIText.BreakLines(d, wrap: true, textWidth, 17f, ctx, lines); }
             float height = 20f + 28f + (lines.Count > 0 ? 8f + lines.Count * 24f : 0f) + 20f;
             var row = new RectF(x + c_Pad - 16f, y, c_Width - 2f * c_Pad + 32f, height);
             var toggle = new RectF(row.XMax - 16f - 56f, row.Y + 18f, 56f, 32f);

@@ -32,7 +32,7 @@ public sealed class AdFrameAllocationTests : AdsTest
     /// <summary>What a drawing test puts on screen: an ad of a format, the advertiser's page or the consent dialog.</summary>
     public enum Shown { Banner, Rewarded, Interstitial, AppOpen, AdvertiserPage, ConsentDialog }
 
-    public static TheoryData<Shown> Drawn() => [Shown.Banner, Shown.Rewarded, Shown.Interstitial, Shown.ConsentDialog];
+    public static TheoryData<Shown> Drawn() => [.. Enum.GetValues<Shown>()];
 
     [Theory]
     [MemberData(nameof(Drawn))]
