@@ -190,6 +190,25 @@ public sealed class ConsentDialogTests : EngineTest
     }
 
     [Fact]
+    public void AStoreThatCannotBeWrittenOnCloseIsReportedOnceAndKeepsTheAnswersForTheRun()
+    {
+        // A directory where the file goes: the temporary file is written, then cannot take the file's place.
+        var path = Path.Combine(m_Dir, ConsentStore.FileName);
+        Directory.CreateDirectory(path);
+        ExpectError(ConsentStore.FileName);
+        var dialog = TwoSections();
+        new SceneObject("Flow").AddComponent<Flow>().Run(dialog.ShowAndWait());
+        Engine.Step();
+        dialog.SetToggle(c_Consent, true);
+        dialog.Close();
+
+        Assert.Single(Errors);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.True(Directory.Exists(path));
+        Assert.Equal([ConsentToggleState.Yes, ConsentToggleState.No], [ConsentDialog.GetToggleState(c_Consent), ConsentDialog.GetToggleState(c_Teen)]);
+    }
+
+    [Fact]
     public void ADialogRefusesBadSections()
     {
         var dialog = TwoSections();
