@@ -19,13 +19,6 @@ internal static class OverlayText
         ctx.DrawText(text, new Vector2(MathF.Round(x), MathF.Round(centerY - m.Y / 2f)), size, color);
     }
 
-    /// <summary>Draws a line that ends at a right edge, centred on a height.</summary>
-    public static void Right(IDrawContext ctx, string text, float right, float centerY, float size, Color color)
-    {
-        var m = ctx.MeasureText(text, size);
-        ctx.DrawText(text, new Vector2(MathF.Round(right - m.X), MathF.Round(centerY - m.Y / 2f)), size, color);
-    }
-
     /// <summary>The text, shortened with "..." when it is wider than <paramref name="width"/>.</summary>
     public static string Fit(IDrawContext ctx, string text, float size, float width)
     {
