@@ -105,6 +105,31 @@ public sealed class ConsentDialogTests : DataDirTest
     }
 
     [Fact]
+    public void TheLayoutFollowsANewScreenSizeAndRowsAddedWhileHidden()
+    {
+        var dialog = TwoSections();
+        var flow = new SceneObject("Flow").AddComponent<Flow>();
+        flow.Run(dialog.ShowAndWait());
+        Engine.Step();
+        var before = ConsentLayout();
+
+        Backend.ScreenWidth += 200;
+        Backend.ScreenHeight += 100;
+        Engine.Step();
+        var after = ConsentLayout();
+        Assert.Equal(before.Done.X + 100f, after.Done.X);
+        Assert.Equal(before.Done.Y + 50f, after.Done.Y);
+        Tap(after.Done);
+        Assert.False(dialog.IsShowing);
+
+        dialog.AddToggleSection("Extra", "One more");
+        flow.Run(dialog.ShowAndWait());
+        Engine.Step();
+        Assert.Equal(3, ConsentLayout().Rows.Length);
+        Assert.Equal(after.Done.Y + 34f, ConsentLayout().Done.Y);
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheDialog()
     {
         var dialog = TwoSections();
@@ -153,6 +178,25 @@ public sealed class ConsentDialogTests : DataDirTest
         ConsentDialog.SetToggleState(c_Consent, ConsentToggleState.No);
         Engine.StartEmpty(Backend);
         Assert.Equal(ConsentToggleState.No, ConsentDialog.GetToggleState(c_Consent));
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeWrittenOnCloseIsReportedOnceAndKeepsTheAnswersForTheRun()
+    {
+        // A directory where the file goes: the temporary file is written, then cannot take the file's place.
+        var path = Path.Combine(m_Dir, ConsentStore.FileName);
+        Directory.CreateDirectory(path);
+        ExpectError(ConsentStore.FileName);
+        var dialog = TwoSections();
+        new SceneObject("Flow").AddComponent<Flow>().Run(dialog.ShowAndWait());
+        Engine.Step();
+        dialog.SetToggle(c_Consent, true);
+        dialog.Close();
+
+        Assert.Single(Errors);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.True(Directory.Exists(path));
+        Assert.Equal([ConsentToggleState.Yes, ConsentToggleState.No], [ConsentDialog.GetToggleState(c_Consent), ConsentDialog.GetToggleState(c_Teen)]);
     }
 
     [Fact]
