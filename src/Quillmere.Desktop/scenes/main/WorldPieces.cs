@@ -23,9 +23,16 @@ internal static class WorldPieces
     /// <summary>A sprite drawn at a world size on the object.</summary>
     public static SpriteRenderer Picture(SceneObject owner, Sprite sprite, Vector2 size, int order)
     {
+        var renderer = Picture(owner, sprite, order);
+        renderer.Size = size;
+        return renderer;
+    }
+
+    /// <summary>A sprite drawn at its own size on the object.</summary>
+    public static SpriteRenderer Picture(SceneObject owner, Sprite sprite, int order)
+    {
         var renderer = owner.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.Size = size;
         renderer.SortingOrder = order;
         return renderer;
     }
