@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
-using Brannic.BaseLib.Engine.Reusability;
 using Platform;
 using Quillmere.Desktop.Art;
 
@@ -35,18 +34,7 @@ internal static class EffectsPart
         var score = scoreObj.AddComponent<Score>();
         score.TextScore = text;
 
-        var floating = new SceneObject(MainNames.c_FloatingScore);
-        floating.SetActive(false);
-        var floatingText = floating.AddComponent<WorldText>();
-        floatingText.Size = d.FloatingSize;
-        floatingText.SortingOrder = d.SortingOrder + 1;
-        var move = floating.AddComponent<MoveTween>();
-        move.Duration = d.FloatingSeconds;
-        move.ForwardEase = Ease.InOutQuad;
-        move.DoOnEnable = true;
-        var tween = floating.AddComponent<ScoreTween>();
-        tween.TweenText = floatingText;
-        tween.IsMove = true;
+        var tween = FloatingScorePart.Build(new FloatingScoreDef(d.FloatingSeconds, MainNames.c_FloatingScore, d.FloatingSize, d.SortingOrder + 1));
 
         var sparkleObj = new SceneObject(MainNames.c_CenterSparkle);
         var sparkle = sparkleObj.AddComponent<ParticleSystem>();
