@@ -174,8 +174,6 @@ public abstract partial class Behaviour : Component
     internal override void EngineAwake()
     {
         base.EngineAwake();
-        // Learnt as the behaviour is made, not at its first contact: that is looked up by reflection, once a type.
-        _ = ContactCallbacks;
         World.Register(this);
         World.Guard(Awake);
         if (!m_Destroyed && m_Enabled && m_Object is not null && m_Object.m_ActiveInHierarchy) { CallEnable(); }
@@ -274,7 +272,7 @@ public abstract partial class Behaviour : Component
     public bool IsInvoking() => World.Invokes.IsPending(this, null);
 }
 
-/// <summary>What the engine learns once about a behaviour type: its order and which callbacks it overrides.</summary>
+/// <summary>What the engine learns once about a behaviour type: its order and which callbacks, contact callbacks included, it overrides.</summary>
 internal sealed class BehaviourTraits
 {
     private static readonly Dictionary<Type, BehaviourTraits> s_Cache = [];
@@ -284,6 +282,8 @@ internal sealed class BehaviourTraits
     public bool HasUpdate { get; }
     public bool HasLateUpdate { get; }
     public bool HasFixedUpdate { get; }
+    /// <summary>The contact callbacks the type overrides (see <see cref="ContactCallbackTable.Bit"/>).</summary>
+    public int ContactCallbacks { get; }
 
     private BehaviourTraits(Type t)
     {
@@ -292,6 +292,7 @@ internal sealed class BehaviourTraits
         HasUpdate = Overrides(t, "Update");
         HasLateUpdate = Overrides(t, "LateUpdate");
         HasFixedUpdate = Overrides(t, "FixedUpdate");
+        ContactCallbacks = ContactCallbackTable.Of(t);
     }
 
     private static bool Overrides(Type t, string name)

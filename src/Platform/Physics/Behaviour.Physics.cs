@@ -7,8 +7,6 @@ internal enum ContactPhase { Enter = 0, Stay = 1, Exit = 2 }
 
 public abstract partial class Behaviour
 {
-    private int m_ContactCallbacks = -1;
-
     /// <summary>
     /// Called after the physics step in which a collider of this object (or of this object's body) started touching
     /// another, non-trigger collider. Like all contact callbacks it also reaches disabled behaviours of active objects.
@@ -26,7 +24,7 @@ public abstract partial class Behaviour
     protected virtual void OnTriggerExit2D(Collider2D other) { }
 
     /// <summary>Bit (phase + 3 x trigger) is set for each contact callback this behaviour's type overrides.</summary>
-    internal int ContactCallbacks => m_ContactCallbacks >= 0 ? m_ContactCallbacks : (m_ContactCallbacks = ContactCallbackTable.Of(GetType()));
+    internal int ContactCallbacks => m_Traits.ContactCallbacks;
 
     internal void RunCollision2D(ContactPhase phase, Collision2D collision)
     {
@@ -54,24 +52,18 @@ internal static class ContactCallbackTable
 {
     private static readonly string[] sr_Names =
         ["OnCollisionEnter2D", "OnCollisionStay2D", "OnCollisionExit2D", "OnTriggerEnter2D", "OnTriggerStay2D", "OnTriggerExit2D"];
-    private static readonly Dictionary<Type, int> s_Cache = [];
-
     public static int Bit(ContactPhase phase, bool trigger) => 1 << ((int)phase + (trigger ? 3 : 0));
 
+    /// <summary>The callbacks a behaviour type overrides, one bit each; learnt once a type with its other traits.</summary>
     public static int Of(Type type)
     {
-        lock (s_Cache)
+        int mask = 0;
+        for (int i = 0; i < sr_Names.Length; i++)
         {
-            if (s_Cache.TryGetValue(type, out var mask)) { return mask; }
-            mask = 0;
-            for (int i = 0; i < sr_Names.Length; i++)
-            {
-                var arg = i < 3 ? typeof(Collision2D) : typeof(Collider2D);
-                var m = type.GetMethod(sr_Names[i], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [arg]);
-                if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour)) { mask |= 1 << i; }
-            }
-            s_Cache[type] = mask;
-            return mask;
+            var arg = i < 3 ? typeof(Collision2D) : typeof(Collider2D);
+            var m = type.GetMethod(sr_Names[i], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [arg]);
+            if (m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour)) { mask |= 1 << i; }
         }
+        return mask;
     }
 }

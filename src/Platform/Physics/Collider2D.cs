@@ -159,7 +159,7 @@ public abstract class Collider2D : Behaviour
             BuildFixtures();
             m_Owner?.ApplyMass();
         }
-        m_Map = map;
+        // The map stays the one the shapes were built from, so that small moves add up to a rebuild.
         m_ShapeDirty = false;
     }
 

@@ -158,7 +158,6 @@ public static class Log
         }
     }
 
-    /// <summary>Empties the queue and the pending entries and stops listening (tests).</summary>
     /// <summary>Stops the capture and forgets every queued text.</summary>
     internal static void Reset()
     {

@@ -42,7 +42,7 @@ public partial class Main
     public void ButtonRewardUnlock_Click()
     {
         var hub = AdHub.Singleton;
-        if (hub.CanInterstitialShow(false) && hub.ShowInterstitial(false))
+        if (hub.ShowInterstitial(false))
         {
             m_IsUnlockStartPending = true;
             return;

@@ -165,8 +165,7 @@ public partial class Main : GameMain
                 ReincarnateInfo.Singleton.TakeOne();
                 break;
             case GameState.Over:
-                Freeze();
-                SendGameFailedToAnalytics();
+                FloorLife_GameOver();
                 break;
         }
     }

@@ -35,12 +35,14 @@ public sealed class Random
         if (data is null) { return false; }
         var entries = data as IList<KeyValuePair<T, int>> ?? [.. data];
         int sum = 0;
-        foreach (var e in entries) { if (e.Value > 0) { sum += e.Value; } }
+        // Indexed, so that a draw from a list or an array makes no enumerator.
+        for (int i = 0; i < entries.Count; i++) { if (entries[i].Value > 0) { sum += entries[i].Value; } }
         if (sum != 100) { return false; }
         int r = Source.Range(0, 100);
         int total = 0;
-        foreach (var e in entries)
+        for (int i = 0; i < entries.Count; i++)
         {
+            var e = entries[i];
             if (e.Value <= 0) { continue; }
             total += e.Value;
             if (r < total)

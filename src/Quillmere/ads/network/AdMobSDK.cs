@@ -12,9 +12,6 @@ namespace Brannic.Business.Ads.Internal.AdMob;
 /// </summary>
 internal sealed class AdSDK : Internal.AdSDK
 {
-    public const string c_NonPersonalisedExtra = "npa";
-    public const string c_NonPersonalisedValue = "1";
-
     private static readonly Action<InitializationStatus> sr_InitCompleted = static _ => { };
 
     /// <summary>The shared request of every AdMob placement; null until an SDK object was created.</summary>
@@ -30,8 +27,7 @@ internal sealed class AdSDK : Internal.AdSDK
     }
 
     /// <summary>Below the consent age, or the GDPR applies and the user did not consent.</summary>
-    private static bool IsNonPersonalised(AdPrivacy? privacy) =>
-        privacy is not null && (privacy.IsBelowConsentAge || (privacy.IsGDPRApplicable && !privacy.IsUserConsent));
+    private static bool IsNonPersonalised(AdPrivacy? privacy) => privacy?.IsNonPersonalised == true;
 
     private static void SetMediationGDPRConsent()
     {
@@ -49,7 +45,7 @@ internal sealed class AdSDK : Internal.AdSDK
     private static void CreateRequest()
     {
         var builder = new SdkRequest.Builder();
-        if (IsNonPersonalised(Privacy)) { builder.AddExtra(c_NonPersonalisedExtra, c_NonPersonalisedValue); }
+        if (IsNonPersonalised(Privacy)) { builder.AddExtra(SdkRequest.NonPersonalisedExtra, SdkRequest.NonPersonalisedValue); }
         AdRequest = builder.Build();
     }
 }

@@ -96,6 +96,4 @@ public class AfricaCradleFlow : SpringCradleFlow
         if (m_RoutineTimer.IsAlive()) { m_RoutineTimer.Stop(); }
         m_RoutineTimer = null;
     }
-
-    private bool IsOwnBall(SceneObject? ball) => ball is not null && ReferenceEquals(ball, b_Ball);
 }

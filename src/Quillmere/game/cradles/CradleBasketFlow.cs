@@ -161,7 +161,7 @@ public class CradleBasketFlow : CradleFlow
 
     public override void OnFrogCollided(SceneObject? ball)
     {
-        if (ball is null || !ReferenceEquals(ball, b_Ball)) { return; }
+        if (!IsOwnBall(ball)) { return; }
         m_IsStopwatchStop = true;
         StartMove_Ball();
     }
@@ -258,28 +258,24 @@ public class CradleBasketFlow : CradleFlow
     private void BallLife_CollideBasket()
     {
         m_IsCollideBasket = true;
-        m_Tween?.Kill();
-        m_HasPauseMove_Basket = true;
+        PauseMove_Basket();
         PauseMove_Ball();
         if (IsEnterBasket())
         {
             AlignBasket();
             return;
         }
-        m_HasEndMove_Ball = true;
-        FreezeBall();
+        EndMove_Ball();
         FreezeBasket();
     }
 
     private void BallLife_EnterBoard()
     {
         if (m_HasEndMove_Ball) { return; }
-        m_Tween?.Kill();
-        m_HasPauseMove_Basket = true;
+        PauseMove_Basket();
         FreezeBasket();
         PauseMove_Ball();
-        FreezeBall();
-        m_HasEndMove_Ball = true;
+        EndMove_Ball();
         if (!IsEnterBasket()) { return; }
         float ratio = m_IsCollideBasket ? Math.Clamp(1f - (Time.SinceStart - m_TimeStart) / r_TimeDivisor, 0f, 1f) : 1f;
         Reward(ratio);

@@ -96,6 +96,4 @@ public class CradleBombFlow : CradleFlow
         m_TimerReward = null;
         m_TimerBomb = null;
     }
-
-    private bool IsOwnBall(SceneObject? ball) => ball is not null && ReferenceEquals(ball, b_Ball);
 }

@@ -144,4 +144,7 @@ public class CradleFlow : ProjectFlow
         var b = ball.Transform.Position;
         joint.Distance = Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
+
+    /// <summary>Whether <paramref name="ball"/> is this cradle's own ball.</summary>
+    protected bool IsOwnBall(SceneObject? ball) => ball is not null && ReferenceEquals(ball, b_Ball);
 }

@@ -175,6 +175,4 @@ public class CradleLanternFlow : CradleFlow
         base.OnDestroy();
         if (m_RewardTimer.IsAlive()) { m_RewardTimer.Stop(); }
     }
-
-    private bool IsOwnBall(SceneObject? ball) => ball is not null && ReferenceEquals(ball, b_Ball);
 }

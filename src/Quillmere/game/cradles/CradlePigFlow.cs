@@ -157,6 +157,4 @@ public class CradlePigFlow : CradleFlow
         base.OnDestroy();
         if (m_StartTimer.IsAlive()) { m_StartTimer.Stop(); }
     }
-
-    private bool IsOwnBall(SceneObject? ball) => ball is not null && ReferenceEquals(ball, b_Ball);
 }

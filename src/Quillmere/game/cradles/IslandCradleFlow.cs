@@ -144,6 +144,4 @@ public class IslandCradleFlow : CradleFlow
             m_NailRigid.BodyType = RigidbodyType2D.Dynamic;
         }
     }
-
-    private bool IsOwnBall(SceneObject? ball) => ball is not null && ReferenceEquals(ball, b_Ball);
 }
