@@ -184,7 +184,7 @@ public sealed class ConsentDialogTests : DataDirTest
     public void AStoreThatCannotBeWrittenOnCloseIsReportedOnceAndKeepsTheAnswersForTheRun()
     {
         // A directory where the file goes: the temporary file is written, then cannot take the file's place.
-        var path = Path.Combine(m_Dir, ConsentStore.FileName);
+        var path = Path.Combine(DataDir, ConsentStore.FileName);
         Directory.CreateDirectory(path);
         ExpectError(ConsentStore.FileName);
         var dialog = TwoSections();
