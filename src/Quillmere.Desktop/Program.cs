@@ -11,6 +11,15 @@ public static class Launcher
     private const int c_Height = 720;
     private const int c_SaveDrainSeconds = 3;
 
+    /// <summary>The demos by the name that follows --demo, each with its scene; a bare --demo runs the first.</summary>
+    internal static readonly (string Name, string Scene)[] sr_Demos =
+    [
+        ("engine", DemoScene.c_Name),
+        ("kit", KitDemoScene.c_Name),
+        ("ads", AdsDemoScene.c_Name),
+        ("cradles", CradlesDemoScene.c_Name),
+    ];
+
     public static int Main(string[] args)
     {
         Options options;
@@ -46,7 +55,7 @@ public static class Launcher
             // A run of a given number of frames is a recording: each frame is a sixtieth of a second, so the
             // picture at frame N does not depend on how busy the machine is.
             if (options.Frames > 0) { backend.FixedFrameSeconds = 1f / 60f; }
-            var first = options.Demo switch { "engine" => DemoScene.c_Name, "kit" => KitDemoScene.c_Name, "ads" => AdsDemoScene.c_Name, "cradles" => CradlesDemoScene.c_Name, _ => LoaderScene.c_Name };
+            var first = options.Demo is { } demo ? Array.Find(sr_Demos, d => d.Name == demo).Scene : LoaderScene.c_Name;
             StartEngine(backend, first);
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
             // Saves run in the background; a best score set just before closing still reaches its file.
@@ -118,12 +127,12 @@ public static class Launcher
                         frames = f; i++; break;
                     case "--screenshot" when i + 1 < args.Length:
                         shot = args[++i]; break;
-                    case "--demo" when i + 1 < args.Length && args[i + 1] is "engine" or "kit" or "ads" or "cradles":
+                    case "--demo" when i + 1 < args.Length && Array.Exists(sr_Demos, d => d.Name == args[i + 1]):
                         demo = args[++i]; break;
                     case "--demo":
-                        demo = "engine"; break;
+                        demo = sr_Demos[0].Name; break;
                     default:
-                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo [engine|kit|ads|cradles])");
+                        throw new ArgumentException($"unknown or incomplete option '{args[i]}' (options: --frames N, --screenshot FILE.png, --demo [{string.Join('|', sr_Demos.Select(d => d.Name))}])");
                 }
             }
             if (shot is not null && frames == 0) { frames = 120; }

@@ -66,7 +66,8 @@ public abstract class Joint2D : Behaviour
         set => ChangeSpring(m_Spring with { DampingRatio = value });
     }
 
-    private protected void Rebuild() => m_Dirty = true;
+    /// <summary>Builds the joint again before the next physics step, from its settings and its bodies' poses then.</summary>
+    public void Rebuild() => m_Dirty = true;
 
     /// <summary>Checks and keeps new spring settings, writing them into the native joint when there is one.</summary>
     private void ChangeSpring(JointSpring spring)

@@ -4,25 +4,18 @@ using Platform;
 namespace Quillmere.Desktop.Art;
 
 /// <summary>
-/// The rope cradle: the glossy ball the frog lands on, the brass-headed nail the rope hangs from, the rope's colours and
-/// widths for a line renderer (a wider dark line under a lighter one gives it an outline), and the sparkle of a centre
-/// landing. Sprites are exactly the world size asked for, pivot at the centre, painted once per size.
+/// The rope cradle: the glossy ball the frog lands on, the brass-headed nail the rope hangs from, the rope's colour and
+/// width for a line renderer, and the sparkle of a centre landing. Sprites are exactly the world size asked for, pivot at the centre, painted once per size.
 /// </summary>
 public static class CradleArt
 {
     private static readonly Vector2 sr_Design = new(100f, 100f);
 
-    /// <summary>The rope's colour.</summary>
-    public static Color RopeColour => Palette.Rope;
-
-    /// <summary>The rope's darker edge, for a wider line drawn under the rope.</summary>
+    /// <summary>The rope's colour, a dark brown.</summary>
     public static Color RopeShadeColour => Palette.RopeShade;
 
     /// <summary>The rope's width in world units.</summary>
     public const float RopeWidth = 0.08f;
-
-    /// <summary>The width of the darker line under the rope, in world units.</summary>
-    public const float RopeShadeWidth = 0.13f;
 
     /// <summary>A glossy orange ball, top-lit, its dark outline on the edge of the diameter given.</summary>
     public static Sprite Ball(float worldDiameter) => SpriteCache.Get("Ball", new Vector2(worldDiameter), () =>

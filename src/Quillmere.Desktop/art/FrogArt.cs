@@ -17,7 +17,6 @@ public static class FrogArt
 
     private static readonly Look sr_Skin = new(Palette.FrogLight, Palette.Frog, Palette.FrogDark, Palette.FrogEdge);
     private static readonly Look sr_FarSkin = new(Glossy.Darker(Palette.FrogLight, 0.12f), Glossy.Darker(Palette.Frog, 0.12f), Glossy.Darker(Palette.FrogDark, 0.12f), Palette.FrogEdge);
-    private static readonly Look sr_Belly = new(Palette.FrogBelly, Palette.FrogBelly, Palette.FrogBellyShade, Palette.FrogEdge);
 
     /// <summary>The frog sitting, big eyes looking ahead, a small smile.</summary>
     public static Sprite Sitting(Vector2 worldSize) => SpriteCache.Get("FrogSitting", worldSize, () =>

@@ -23,8 +23,6 @@ public static class GameArt
                 SceneryArt.Water();
                 SceneryArt.NearReeds();
                 CradleArt.CenterSparkle();
-                BoardArt.PlayIcon();
-                BoardArt.RestartIcon();
                 BoardArt.SoundOnIcon();
                 BoardArt.SoundOffIcon();
                 BoardArt.TrajectoryIcon();

@@ -60,7 +60,6 @@ internal static class Palette
     public static readonly Color WoodLight = Color.FromHex("E2AE74");
     public static readonly Color WoodDark = Color.FromHex("8A5430");
     public static readonly Color WoodEdge = Color.FromHex("4A2A16");
-    public static readonly Color Rope = Color.FromHex("D9B77E");
     public static readonly Color RopeShade = Color.FromHex("8F6A3A");
     public static readonly Color Sparkle = Color.FromHex("FFE066");
 

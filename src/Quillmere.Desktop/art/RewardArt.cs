@@ -86,17 +86,4 @@ public static class RewardArt
         var shackle = arch.Union(legs).Move(shackleShift);
         return body.Subtract(keyhole).Union(shackle.Subtract(body.Grow(0.02f * u)));
     }
-
-    /// <summary>A five-pointed star about a centre.</summary>
-    private static Shape Star(Vector2 centre, float radius)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float r = i % 2 == 0 ? radius : radius * 0.45f;
-            float a = (-90f + 36f * i) * MathF.PI / 180f;
-            points[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-        }
-        return Shape.Polygon(points);
-    }
 }

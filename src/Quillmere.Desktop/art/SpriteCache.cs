@@ -36,11 +36,5 @@ internal static class SpriteCache
 
     public static Sprite Get(string picture, Func<Sprite> paint) => Get(picture, Vector2.Zero, paint);
 
-    /// <summary>Whether a picture of a size has been asked for (painted or being painted).</summary>
-    public static bool Holds(string picture, Vector2 size)
-    {
-        lock (s_Lock) { return s_Sprites.ContainsKey((picture, Quantize(size.X), Quantize(size.Y))); }
-    }
-
     private static long Quantize(float v) => float.IsFinite(v) ? (long)MathF.Round(Math.Clamp(v, -1e9f, 1e9f) * 10000f) : long.MinValue;
 }

@@ -18,23 +18,21 @@ internal static class AdsDemoScene
 
     public static void Build(Scene scene)
     {
-        BuildBackdrop(new BackdropDef());
+        BuildBackdrop(new SkyDef());
         var caption = BuildCaption(new CaptionDef());
         BuildShowcase(caption);
     }
 
     /// <summary>The camera and the sky with rolling hills behind everything.</summary>
-    internal sealed record BackdropDef(float Width = 18f, float Height = 10f);
+    internal sealed record SkyDef(float Width = 18f, float Height = 10f);
 
-    private static Camera BuildBackdrop(BackdropDef def)
+    private static Camera BuildBackdrop(SkyDef def)
     {
         var camera = CameraPart.Build(new CameraDef(Palette.Sky));
-        var sky = new SceneObject("Sky").AddComponent<SpriteRenderer>();
-        sky.Sprite = DemoArt.SkyGradient();
-        sky.Size = new Vector2(def.Width, def.Height);
-        sky.SortingOrder = -100;
-        // The hills tile is one unit square: stretched over the view, with two repeats across to keep them round.
-        var hills = new SceneObject("Hills").AddComponent<SpriteRenderer>();
+        SpritePart.Build(new SpriteDef(SceneNames.c_Sky, DemoArt.SkyGradient(), Size: new Vector2(def.Width, def.Height), SortingOrder: -100));
+        // The hills tile is one unit square: stretched over the sky, with two repeats across to keep them round. The
+        // kit's scrolling backdrop would stretch it wider than the sky and move the hills.
+        var hills = new SceneObject(SceneNames.c_Hills).AddComponent<SpriteRenderer>();
         hills.Sprite = KitArt.Hills();
         hills.Transform.LocalScale = new Vector3(def.Width, def.Height, 1f);
         hills.Material = new Material { TextureScale = new Vector2(2f, 1f) };
@@ -48,59 +46,28 @@ internal static class AdsDemoScene
     /// <summary>What the caption builder made.</summary>
     internal sealed record Caption(UIText Stage, UIText Detail, UIText Taps, Button Button);
 
-    private static readonly Color sr_Ink = Color.FromHex("2E4057");
-
     private static Caption BuildCaption(CaptionDef def)
     {
-        new SceneObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = new SceneObject("Overlay");
-        canvas.AddComponent<Canvas>();
-        var scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
-
-        var topLeft = new Vector2(0, 1);
-        var panel = UIRect.Create(canvas.Transform, "Panel", topLeft, topLeft, new Vector2(def.Width, def.Height), new Vector2(def.Margin, -def.Margin), topLeft);
-        panel.SceneObject.AddComponent<UIImage>().Sprite = DemoArt.Panel((int)def.Width, (int)def.Height, Palette.Cream.WithAlpha(0.96f), sr_Ink, 26f);
-        Line(panel, "Title", def.Title, 30, -20, 44);
-        var stage = Line(panel, "Stage", "", 24, -68, 34);
-        var detail = Line(panel, "Detail", "", 18, -102, 28);
-        detail.Color = sr_Ink.WithAlpha(0.75f);
-
-        var buttonRect = UIRect.Create(panel, "TapButton", topLeft, topLeft, new Vector2(170, 56), new Vector2(26, -160), topLeft);
-        buttonRect.SceneObject.AddComponent<UIImage>().Sprite = DemoArt.Panel(170, 56, Color.FromHex("FF8C42"), Color.FromHex("B4541A"), 18f);
-        var button = buttonRect.SceneObject.AddComponent<Button>();
-        var label = DemoText(UIRect.Create(buttonRect, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0.5f)), "Tap me", 22, TextAnchor.MiddleCenter);
-        label.Color = Color.White;
-        var taps = DemoText(UIRect.Create(panel, "Taps", topLeft, topLeft, new Vector2(240, 56), new Vector2(212, -160), topLeft), "UI taps: 0", 22, TextAnchor.MiddleLeft);
-        taps.Color = sr_Ink;
-        return new Caption(stage, detail, taps, button);
+        var root = UiRootPart.Build(new UiRootDef(SceneNames.c_Overlay, Match: 0.5f));
+        var panel = PanelPart.Build(root.Canvas, new PanelDef(SceneNames.c_Panel, new Vector2(def.Width, def.Height), Palette.Cream.WithAlpha(0.96f), Palette.Ink,
+            AnchorPreset.TopLeft, new Vector2(def.Margin, -def.Margin), Radius: 26f));
+        Line(panel, SceneNames.c_Title, def.Title, 30, -20, 44, Palette.Ink);
+        var stage = Line(panel, SceneNames.c_Stage, "", 24, -68, 34, Palette.Ink);
+        var detail = Line(panel, SceneNames.c_Detail, "", 18, -102, 28, Palette.Ink.WithAlpha(0.75f));
+        var button = ButtonPart.Build(panel, new ButtonDef(new PanelDef(SceneNames.c_TapButton, new Vector2(170, 56), Palette.Orange, Palette.OrangeEdge,
+            AnchorPreset.TopLeft, new Vector2(26, -160), Radius: 18f), "Tap me", Color.White, LabelSize: 22));
+        var taps = LabelPart.Build(panel, new LabelDef("UI taps: 0", 22, Palette.Ink, SceneNames.c_Taps, AnchorPreset.TopLeft, new Vector2(240, 56),
+            new Vector2(212, -160), TextAnchor.MiddleLeft));
+        return new Caption(stage, detail, taps, button.Button);
     }
 
-    private static UIText Line(RectTransform panel, string name, string text, float size, float y, float height)
-    {
-        var topLeft = new Vector2(0, 1);
-        var rt = UIRect.Create(panel, name, topLeft, new Vector2(1, 1), new Vector2(-52, height), new Vector2(26, y), topLeft);
-        var t = DemoText(rt, text, size, TextAnchor.MiddleLeft);
-        t.Color = sr_Ink;
-        return t;
-    }
-
-    /// <summary>A single-line UI text filling its rectangle.</summary>
-    private static UIText DemoText(RectTransform rt, string text, float size, TextAnchor alignment)
-    {
-        var t = rt.SceneObject.AddComponent<UIText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Alignment = alignment;
-        t.Wrap = false;
-        return t;
-    }
+    /// <summary>A left-aligned line of the panel, across it but for its margins, its top <paramref name="y"/> below the panel's.</summary>
+    private static UIText Line(Component panel, string name, string text, float size, float y, float height, Color colour) =>
+        LabelPart.Build(panel, new LabelDef(text, size, colour, name, AnchorPreset.StretchTop, new Vector2(-52, height), new Vector2(0, y), TextAnchor.MiddleLeft));
 
     private static void BuildShowcase(Caption caption)
     {
-        var showcase = new SceneObject("AdsShowcase").AddComponent<AdsShowcase>();
+        var showcase = new SceneObject(SceneNames.c_AdsShowcase).AddComponent<AdsShowcase>();
         showcase.Caption = caption;
     }
 }

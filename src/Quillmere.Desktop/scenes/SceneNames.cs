@@ -56,4 +56,10 @@ internal static class SceneNames
     public const string c_ReviveRing = "ReviveRing";
     public const string c_Fill = "Fill";
     public const string c_Driver = "Driver";
+    public const string c_Hills = "Hills";
+    public const string c_Stage = "Stage";
+    public const string c_Detail = "Detail";
+    public const string c_TapButton = "TapButton";
+    public const string c_Taps = "Taps";
+    public const string c_AdsShowcase = "AdsShowcase";
 }

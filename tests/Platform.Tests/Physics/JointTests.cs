@@ -142,6 +142,28 @@ public class JointTests : PhysicsTest
         RigidbodyTests.AssertNear(new Vector2(3f, 0.5f), Pos(load), 0.05f);
     }
 
+    // A half turn about y mirrors the bodies, which the joint's own frames cannot follow: rebuilt, it holds the
+    // bodies as they stand; left alone, it drags the load to where its old frames put it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AJointRebuiltAfterAHalfTurnHoldsTheBodiesAsTheyStand(bool rebuild)
+    {
+        var root = Obj("Root", new Vector2(0f, 0f));
+        var carrierBody = Body(Obj("Carrier", new Vector2(0f, 0f), root), RigidbodyType2D.Kinematic);
+        var load = Obj("Load", new Vector2(1f, 0.5f), root);
+        Box(load, 0.5f, 0.5f);
+        var loadBody = Body(load, gravityScale: 0f);
+        var joint = load.AddComponent<FixedJoint2D>();
+        joint.ConnectedBody = carrierBody;
+        Steps(5);
+        root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        if (rebuild) { joint.Rebuild(); }
+        Steps(100);
+        float moved = Vector2.Distance(new Vector2(-1f, 0.5f), loadBody.Position);
+        Assert.True(rebuild ? moved < 0.05f : moved > 0.5f, $"the load moved {moved} from where the turn put it");
+    }
+
     [Fact]
     public void JointLeavesWithItsBodyAndComesBackWithIt()
     {

@@ -19,14 +19,14 @@ internal static class KitHud
 {
     public static KitHudParts Build(Component canvas, KitHudDef def)
     {
-        var ready = StatePanelPart.Build(canvas, new StatePanelDef(SceneNames.c_ReadyPanel, GameState.Ready));
+        var ready = StatePanelPart.Build<StatePanel>(canvas, new StatePanelDef(SceneNames.c_ReadyPanel, GameState.Ready));
         LabelPart.Build(ready, new LabelDef(def.Hint, 40, Color.White, Anchor: AnchorPreset.MiddleCenter, Size: new Vector2(900, 80), Position: new Vector2(0, -120)));
 
-        var play = StatePanelPart.Build(canvas, new StatePanelDef(SceneNames.c_PlayPanel, GameState.Play, GameState.Over));
+        var play = StatePanelPart.Build<StatePanel>(canvas, new StatePanelDef(SceneNames.c_PlayPanel, GameState.Play, GameState.Over));
         var scoreBox = PanelPart.Build(play, new PanelDef(SceneNames.c_ScoreBox, new Vector2(320, 96), Palette.Ink.WithAlpha(0.85f), Palette.Gold, Anchor: AnchorPreset.TopCenter, Position: new Vector2(0, -20), Radius: 24f));
         var score = LabelPart.Build(scoreBox, new LabelDef("", 60, Color.White, Anchor: AnchorPreset.MiddleCenter, Size: new Vector2(300, 80)));
 
-        var over = StatePanelPart.Build(canvas, new StatePanelDef(SceneNames.c_OverPanel, GameState.Over));
+        var over = StatePanelPart.Build<StatePanel>(canvas, new StatePanelDef(SceneNames.c_OverPanel, GameState.Over));
         var board = PanelPart.Build(over, new PanelDef(SceneNames.c_Board, new Vector2(520, 300), Palette.Cream.WithAlpha(0.97f), Palette.Ink, Position: new Vector2(0, -40), Radius: 30f));
         LabelPart.Build(board, new LabelDef("Game over", 44, Palette.Ink, Anchor: AnchorPreset.TopCenter, Size: new Vector2(480, 70), Position: new Vector2(0, -15)));
         var best = LabelPart.Build(board, new LabelDef("", 52, Color.White, Anchor: AnchorPreset.MiddleCenter, Size: new Vector2(480, 70), Position: new Vector2(60, 0)));

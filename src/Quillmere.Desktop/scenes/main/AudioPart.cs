@@ -1,5 +1,6 @@
 using Brannic.BaseLib.Engine;
 using Platform;
+using Quillmere.Desktop.Audio;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
@@ -16,13 +17,10 @@ internal sealed record AudioParts(AudioPlayer Landing, AudioSource Music, Backgr
 /// </summary>
 internal static class AudioPart
 {
-    /// <summary>Landing tones: a plain landing and a centre streak of 1 to 5 and more.</summary>
-    private const int c_LandingEntries = 6;
-
     public static AudioParts Build(AudioDef d, IEnumerable<Selectable> controls)
     {
         var sounds = new SceneObject(SceneNames.c_Sounds);
-        var landing = WorldPieces.Sounds(sounds, d.LandingVolume, [.. Enumerable.Range(0, c_LandingEntries).Select(MainSounds.Landing)]);
+        var landing = WorldPieces.Sounds(sounds, d.LandingVolume, [.. Enumerable.Range(0, GameSounds.c_LandingEntries).Select(MainSounds.Landing)]);
 
         var musicObj = WorldPieces.Child(sounds, MainNames.c_Music);
         var music = musicObj.AddComponent<AudioSource>();

@@ -66,34 +66,12 @@ internal static class BombCradleTemplate
     public static BombBurstHandles BuildBurst(BombBurstDefinition d)
     {
         var root = new SceneObject(KindNames.c_BombBurst);
-        var sparks = root.AddComponent<ParticleSystem>();
-        Burst(sparks, d.Sparks, new FloatRange(0.35f, 0.8f), new FloatRange(3f, 8f), new FloatRange(0.35f, 0.75f), d.SortingOrder);
-        sparks.StartColor = new ColorRange(Palette.FlameHot, Palette.Flame);
-        sparks.GravityModifier = 0.5f;
-        var flashObj = WorldPieces.Child(root, KindNames.c_Flash);
-        var flash = flashObj.AddComponent<ParticleSystem>();
-        Burst(flash, 3, new FloatRange(2.4f, 3.4f), new FloatRange(0f, 0.6f), new FloatRange(0.18f, 0.3f), d.SortingOrder + 1);
-        flash.StartColor = new ColorRange(Color.White, Palette.FlameHot);
+        var spark = CradleKindArt.BurstSpark();
+        var sparks = WorldPieces.Burst(root, new OneShotBurstDef(d.Sparks, new FloatRange(0.35f, 0.8f), new FloatRange(3f, 8f), new FloatRange(0.35f, 0.75f),
+            new ColorRange(Palette.FlameHot, Palette.Flame), spark, d.SortingOrder, Gravity: 0.5f));
+        WorldPieces.Burst(WorldPieces.Child(root, KindNames.c_Flash), new OneShotBurstDef(3, new FloatRange(2.4f, 3.4f), new FloatRange(0f, 0.6f),
+            new FloatRange(0.18f, 0.3f), new ColorRange(Color.White, Palette.FlameHot), spark, d.SortingOrder + 1));
         var sound = WorldPieces.Sounds(root, d.Volume, GameSounds.Bomb);
         return new BombBurstHandles(root, sparks, sound);
-    }
-
-    private static void Burst(ParticleSystem p, int count, FloatRange size, FloatRange speed, FloatRange life, int order)
-    {
-        p.PlayOnAwake = false;
-        p.Looping = false;
-        p.Duration = 0.5f;
-        p.EmissionRate = 0f;
-        p.Bursts = [new ParticleBurst(0f, count)];
-        p.StartLifetime = life;
-        p.StartSpeed = speed;
-        p.StartSize = size;
-        p.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
-        p.SizeOverLifetime = new LinearCurve(1f, 0.4f);
-        p.Shape = ParticleShape.Circle;
-        p.ShapeRadius = 0.4f;
-        p.WorldSpace = true;
-        p.Sprite = CradleKindArt.BurstSpark();
-        p.SortingOrder = order;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
-using Brannic.BaseLib.Engine.Reusability;
 using Platform;
 using Quillmere.Desktop.Art;
 
@@ -35,38 +34,11 @@ internal static class EffectsPart
         var score = scoreObj.AddComponent<Score>();
         score.TextScore = text;
 
-        var floating = new SceneObject(MainNames.c_FloatingScore);
-        floating.SetActive(false);
-        var floatingText = floating.AddComponent<WorldText>();
-        floatingText.Size = d.FloatingSize;
-        floatingText.SortingOrder = d.SortingOrder + 1;
-        var move = floating.AddComponent<MoveTween>();
-        move.Duration = d.FloatingSeconds;
-        move.ForwardEase = Ease.InOutQuad;
-        move.DoOnEnable = true;
-        var tween = floating.AddComponent<ScoreTween>();
-        tween.TweenText = floatingText;
-        tween.IsMove = true;
+        var tween = FloatingScorePart.Build(new FloatingScoreDef(d.FloatingSeconds, MainNames.c_FloatingScore, d.FloatingSize, d.SortingOrder + 1));
 
-        var sparkleObj = new SceneObject(MainNames.c_CenterSparkle);
-        var sparkle = sparkleObj.AddComponent<ParticleSystem>();
-        sparkle.PlayOnAwake = false;
-        sparkle.Looping = false;
-        sparkle.Duration = 0.6f;
-        sparkle.EmissionRate = 0f;
-        sparkle.Bursts = [new ParticleBurst(0f, 18)];
-        sparkle.StartLifetime = new FloatRange(0.4f, 0.7f);
-        sparkle.StartSpeed = new FloatRange(2.5f, 4.5f);
-        sparkle.StartSize = new FloatRange(0.25f, 0.45f);
-        sparkle.StartColor = new ColorRange(Palette.Cream, Palette.Sparkle);
-        sparkle.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
-        sparkle.SizeOverLifetime = new LinearCurve(1f, 0.3f);
-        sparkle.Shape = ParticleShape.Circle;
-        sparkle.ShapeRadius = 0.3f;
-        sparkle.GravityModifier = 0.3f;
-        sparkle.WorldSpace = true;
-        sparkle.Sprite = MainArt.Sparkle();
-        sparkle.SortingOrder = d.SortingOrder - 5;
+        var sparkle = WorldPieces.Burst(new SceneObject(MainNames.c_CenterSparkle), new OneShotBurstDef(18, new FloatRange(0.25f, 0.45f),
+            new FloatRange(2.5f, 4.5f), new FloatRange(0.4f, 0.7f), new ColorRange(Palette.Cream, Palette.Sparkle), MainArt.Sparkle(), d.SortingOrder - 5,
+            Duration: 0.6f, ShapeRadius: 0.3f, EndSize: 0.3f, Gravity: 0.3f));
         return new EffectsParts(score, text, tween, sparkle);
     }
 }

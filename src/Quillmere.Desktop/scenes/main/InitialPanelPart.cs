@@ -30,7 +30,7 @@ internal static class InitialPanelPart
 {
     public static InitialPanelParts Build(InitialPanelDef d, UiCanvasParts canvas, Action showCredits, UIBannerStop bannerStop)
     {
-        var panel = UiPieces.Panel(canvas.Root, MainNames.c_InitialPanel, GameState.Initial);
+        var panel = StatePanelPart.Build<StatePanel>(canvas.Root, new StatePanelDef(MainNames.c_InitialPanel, GameState.Initial)).UITransform!;
         UiPieces.Blocker(panel, shade: 0.15f);
         var title = UIRect.Create(panel, MainNames.c_Title, size: new Vector2(900, 160), position: new Vector2(0, 150));
         UiPieces.Label(title, MainNames.c_TitleShadow, d.Title, 116f, Palette.Ink.WithAlpha(0.55f), AnchorPreset.StretchFull, position: new Vector2(5, -7));

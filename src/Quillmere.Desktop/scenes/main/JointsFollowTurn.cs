@@ -23,7 +23,7 @@ internal sealed class JointsFollowTurn : Behaviour
         m_Seen = rotation;
         foreach (var joint in Joints)
         {
-            if (joint.IsAlive()) { joint.EnableCollision = joint.EnableCollision; }
+            if (joint.IsAlive()) { joint.Rebuild(); }
         }
     }
 }

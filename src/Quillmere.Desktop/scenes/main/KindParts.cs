@@ -38,11 +38,14 @@ internal static class KindParts
         return (nail, body);
     }
 
-    /// <summary>The brass nail's picture on <paramref name="nail"/>.</summary>
+    /// <summary>The brass nail's picture: the pin head covers the capsule, the bracket reaches beyond.</summary>
+    public static Sprite NailSprite() => CradleArt.Nail(c_NailSize * c_NailPicture);
+
+    /// <summary>The brass nail's picture on <paramref name="nail"/>, stretched to its own size.</summary>
     public static SpriteRenderer NailPicture(SceneObject nail, int order)
     {
         float size = c_NailSize * c_NailPicture;
-        return WorldPieces.Picture(nail, CradleArt.Nail(size), new Vector2(size, size), order);
+        return WorldPieces.Picture(nail, NailSprite(), new Vector2(size, size), order);
     }
 
     /// <summary>The "Ball" hanging <paramref name="length"/> below the root, with its body (rotation frozen).</summary>
@@ -75,8 +78,17 @@ internal static class KindParts
         return rope;
     }
 
-    /// <summary>The rope's line on the root, off until the rope behaviour of a clone draws it.</summary>
+    /// <summary>The rope's line on the root with the rope behaviour that draws it on a clone, its joins round for a bent rope.</summary>
     public static LineRenderer RopeLine(SceneObject root, int order, float width = CradleArt.RopeWidth)
+    {
+        var line = StraightRopeLine(root, order, width);
+        line.RoundJoins = true;
+        root.AddComponent<RopeLife>();
+        return line;
+    }
+
+    /// <summary>The line of a rope that never bends, off until the rope behaviour (added by the caller) draws it.</summary>
+    public static LineRenderer StraightRopeLine(SceneObject root, int order, float width = CradleArt.RopeWidth)
     {
         var line = root.AddComponent<LineRenderer>();
         line.StartWidth = width;
@@ -84,11 +96,9 @@ internal static class KindParts
         line.StartColor = CradleArt.RopeShadeColour;
         line.EndColor = CradleArt.RopeShadeColour;
         line.RoundCaps = true;
-        line.RoundJoins = true;
         line.SortingOrder = order;
         line.PositionCount = 0;
         line.Enabled = false;
-        root.AddComponent<RopeLife>();
         return line;
     }
 

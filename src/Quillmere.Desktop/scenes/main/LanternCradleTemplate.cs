@@ -111,24 +111,9 @@ internal static class LanternCradleTemplate
         for (int i = 0; i < sr_Bursts.Length; i++)
         {
             var (place, time, colour) = sr_Bursts[i];
-            var burst = WorldPieces.Child(obj, KindNames.c_FireworksBurst + i, place).AddComponent<ParticleSystem>();
-            burst.PlayOnAwake = false;
-            burst.Looping = false;
-            burst.Duration = d.FireworksSeconds;
-            burst.EmissionRate = 0f;
-            burst.Bursts = [new ParticleBurst(time, 48)];
-            burst.StartLifetime = new FloatRange(0.9f, 1.4f);
-            burst.StartSpeed = new FloatRange(3f, 5.5f);
-            burst.StartSize = new FloatRange(0.4f, 0.7f);
-            burst.StartColor = new ColorRange(colour, Color.Lerp(colour, Color.White, 0.2f));
-            burst.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
-            burst.SizeOverLifetime = new LinearCurve(1f, 0.4f);
-            burst.Shape = ParticleShape.Circle;
-            burst.ShapeRadius = 0.2f;
-            burst.GravityModifier = 0.25f;
-            burst.WorldSpace = true;
-            burst.Sprite = CradleKindArt.FireworkSpark();
-            burst.SortingOrder = d.FireworksOrder + 1;
+            WorldPieces.Burst(WorldPieces.Child(obj, KindNames.c_FireworksBurst + i, place), new OneShotBurstDef(48, new FloatRange(0.4f, 0.7f),
+                new FloatRange(3f, 5.5f), new FloatRange(0.9f, 1.4f), new ColorRange(colour, Color.Lerp(colour, Color.White, 0.2f)),
+                CradleKindArt.FireworkSpark(), d.FireworksOrder + 1, Duration: d.FireworksSeconds, Time: time, ShapeRadius: 0.2f, Gravity: 0.25f));
         }
         var sound = obj.AddComponent<ParticleSound>();
         sound.Particle = rockets;

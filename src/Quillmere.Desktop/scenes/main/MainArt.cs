@@ -20,8 +20,6 @@ internal static class MainArt
     public static RectF BoardTitle(int width, int height) => BoardArt.GameOverTitleRect(width, height);
     public static Sprite Button(int width, int height, Color face) => BoardArt.Button(width, height, face);
     public static Sprite Plaque(int width, int height) => BoardArt.ScorePlaque(width, height);
-    public static Sprite PlayIcon() => BoardArt.PlayIcon();
-    public static Sprite RestartIcon() => BoardArt.RestartIcon();
     public static Sprite SoundOnIcon() => BoardArt.SoundOnIcon();
     public static Sprite SoundOffIcon() => BoardArt.SoundOffIcon();
     public static Sprite TrajectoryIcon() => BoardArt.TrajectoryIcon();

@@ -24,10 +24,8 @@ internal static class OverPanelPart
     public static OverPanelParts Build(OverPanelDef d, UiCanvasParts canvas)
     {
         var size = d.BoardSize ?? new Vector2(640, 520);
-        var rt = UIRect.Create(canvas.Root, MainNames.c_OverPanel, AnchorPreset.StretchFull);
-        var panel = rt.SceneObject.AddComponent<OverPanel>();
-        panel.UITransform = rt;
-        panel.GameStates = [GameState.Over];
+        var panel = StatePanelPart.Build<OverPanel>(canvas.Root, new StatePanelDef(MainNames.c_OverPanel, GameState.Over));
+        var rt = panel.UITransform!;
         UiPieces.Blocker(rt, shade: 0.35f);
 
         var board = UIRect.Create(rt, MainNames.c_ScoreBoard, size: size, position: new Vector2(0, 20));

@@ -16,10 +16,8 @@ internal static class ReadyPanelPart
 {
     public static ReadyPanelParts Build(ReadyPanelDef d, UiCanvasParts canvas, CanvasPointerEvent pointer)
     {
-        var rt = UIRect.Create(canvas.Root, MainNames.c_ReadyPanel, AnchorPreset.StretchFull);
-        var ready = rt.SceneObject.AddComponent<ReadyPanel>();
-        ready.UITransform = rt;
-        ready.GameStates = [GameState.Ready];
+        var ready = StatePanelPart.Build<ReadyPanel>(canvas.Root, new StatePanelDef(MainNames.c_ReadyPanel, GameState.Ready));
+        var rt = ready.UITransform!;
         ready.CanvasPointerEvent = pointer;
         UiPieces.Label(rt, MainNames.c_Hint, d.Hint, 44f, Palette.Cream, AnchorPreset.BottomCenter, new Vector2(1000, 80), new Vector2(0, 150));
         return new ReadyPanelParts(rt, ready);

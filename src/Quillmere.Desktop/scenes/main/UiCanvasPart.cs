@@ -17,14 +17,10 @@ internal static class UiCanvasPart
 {
     public static UiCanvasParts Build(UiCanvasDef d)
     {
-        new SceneObject(SceneNames.c_EventSystem).AddComponent<EventSystem>();
-        var obj = new SceneObject(nameof(UI));
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.SortingOrder = d.SortingOrder;
-        var scaler = obj.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = MainSceneValues.sr_ReferenceResolution;
-        var ui = obj.AddComponent<UI>();
-        return new UiCanvasParts(ui, canvas.RectTransform);
+        var size = MainSceneValues.sr_ReferenceResolution;
+        var root = UiRootPart.Build(new UiRootDef(nameof(UI), size.X, size.Y));
+        root.Canvas.SortingOrder = d.SortingOrder;
+        var ui = root.Canvas.SceneObject.AddComponent<UI>();
+        return new UiCanvasParts(ui, root.Canvas.RectTransform);
     }
 }

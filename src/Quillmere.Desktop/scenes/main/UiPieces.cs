@@ -8,16 +8,6 @@ namespace Quillmere.Desktop.SceneBuilders;
 /// <summary>The UI pieces the panels of the scene "Main" are made of.</summary>
 internal static class UiPieces
 {
-    /// <summary>A full-screen panel that the canvas shows in the given states.</summary>
-    public static RectTransform Panel(Component canvas, string name, params GameState[] states)
-    {
-        var rt = UIRect.Create(canvas, name, AnchorPreset.StretchFull);
-        var panel = rt.SceneObject.AddComponent<StatePanel>();
-        panel.UITransform = rt;
-        panel.GameStates = states;
-        return rt;
-    }
-
     /// <summary>A see-through image over the whole parent that keeps presses from what lies below.</summary>
     public static UIImage Blocker(Component parent, float shade = 0f)
     {
@@ -31,13 +21,7 @@ internal static class UiPieces
         AnchorPreset anchor = AnchorPreset.MiddleCenter, Vector2 size = default, Vector2 position = default,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var rt = UIRect.Create(parent, name, anchor, size: size, position: position);
-        var label = rt.SceneObject.AddComponent<UIText>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = colour;
-        label.Alignment = alignment;
-        label.Wrap = false;
+        var label = LabelPart.Build(parent, new LabelDef(text, fontSize, colour, name, anchor, size, position, alignment));
         label.RaycastTarget = false;
         return label;
     }

@@ -4,6 +4,24 @@ using Platform;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
+/// <summary>
+/// A one-shot burst: <paramref name="Count"/> particles thrown out at <paramref name="Time"/> seconds into a run of
+/// <paramref name="Duration"/>, from a circle, fading out as they shrink to <paramref name="EndSize"/> of their size.
+/// </summary>
+internal sealed record OneShotBurstDef(
+    int Count,
+    FloatRange Size,
+    FloatRange Speed,
+    FloatRange Lifetime,
+    ColorRange Colour,
+    Sprite Sprite,
+    int SortingOrder,
+    float Duration = 0.5f,
+    float Time = 0f,
+    float ShapeRadius = 0.4f,
+    float EndSize = 0.4f,
+    float Gravity = 0f);
+
 /// <summary>Small steps that several builders of the scene "Main" share.</summary>
 internal static class WorldPieces
 {
@@ -23,9 +41,16 @@ internal static class WorldPieces
     /// <summary>A sprite drawn at a world size on the object.</summary>
     public static SpriteRenderer Picture(SceneObject owner, Sprite sprite, Vector2 size, int order)
     {
+        var renderer = Picture(owner, sprite, order);
+        renderer.Size = size;
+        return renderer;
+    }
+
+    /// <summary>A sprite drawn at its own size on the object.</summary>
+    public static SpriteRenderer Picture(SceneObject owner, Sprite sprite, int order)
+    {
         var renderer = owner.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
-        renderer.Size = size;
         renderer.SortingOrder = order;
         return renderer;
     }
@@ -38,6 +63,30 @@ internal static class WorldPieces
         box.Size = size;
         box.IsTrigger = isTrigger;
         return box;
+    }
+
+    /// <summary>A particle system on the object that plays one burst, in world space, only when asked.</summary>
+    public static ParticleSystem Burst(SceneObject owner, OneShotBurstDef d)
+    {
+        var p = owner.AddComponent<ParticleSystem>();
+        p.PlayOnAwake = false;
+        p.Looping = false;
+        p.Duration = d.Duration;
+        p.EmissionRate = 0f;
+        p.Bursts = [new ParticleBurst(d.Time, d.Count)];
+        p.StartLifetime = d.Lifetime;
+        p.StartSpeed = d.Speed;
+        p.StartSize = d.Size;
+        p.StartColor = d.Colour;
+        p.ColorOverLifetime = new Gradient(Color.White, Color.White.WithAlpha(0f));
+        p.SizeOverLifetime = new LinearCurve(1f, d.EndSize);
+        p.Shape = ParticleShape.Circle;
+        p.ShapeRadius = d.ShapeRadius;
+        p.GravityModifier = d.Gravity;
+        p.WorldSpace = true;
+        p.Sprite = d.Sprite;
+        p.SortingOrder = d.SortingOrder;
+        return p;
     }
 
     /// <summary>A sound player on the object with one source per clip, none playing by itself.</summary>
