@@ -62,21 +62,6 @@ public static class BoardArt
         return c.ToSprite("Button");
     });
 
-    /// <summary>A play triangle.</summary>
-    public static Sprite PlayIcon(int px = c_IconSize) => Icon("PlayIcon", px, u =>
-        Shape.Polygon(new(0.36f * u, 0.25f * u), new(0.36f * u, 0.75f * u), new(0.77f * u, 0.5f * u)).Grow(0.06f * u));
-
-    /// <summary>A round arrow turning clockwise.</summary>
-    public static Sprite RestartIcon(int px = c_IconSize) => Icon("RestartIcon", px, u =>
-    {
-        var centre = new Vector2(0.5f, 0.53f) * u;
-        var ring = Shape.Circle(centre, 0.25f * u).Outline(0.11f * u);
-        var gap = Shape.Polygon(centre, centre + Dir(-100f) * u, centre + Dir(-30f) * u);
-        var tip = centre + Dir(-100f) * 0.25f * u;
-        var head = Shape.Polygon(tip + new Vector2(-0.01f, -0.19f) * u, tip + new Vector2(0.21f, 0.0f) * u, tip + new Vector2(-0.01f, 0.19f) * u).Grow(0.02f * u);
-        return ring.Subtract(gap).Union(head);
-    });
-
     /// <summary>A speaker with two sound waves.</summary>
     public static Sprite SoundOnIcon(int px = c_IconSize) => Icon("SoundOnIcon", px, u =>
     {

@@ -182,7 +182,7 @@ public class GameArtTests
         }
         var title = BoardArt.GameOverTitleRect(width, height);
         Assert.True(title.X >= 0f && title.XMax <= width && title.Y >= 0f && title.YMax <= height);
-        foreach (var icon in new[] { BoardArt.PlayIcon(height), BoardArt.RestartIcon(height), BoardArt.SoundOnIcon(height), BoardArt.SoundOffIcon(height), BoardArt.TrajectoryIcon(height) })
+        foreach (var icon in new[] { BoardArt.SoundOnIcon(height), BoardArt.SoundOffIcon(height), BoardArt.TrajectoryIcon(height) })
         {
             Assert.Equal((height, height), (icon.Texture.Width, icon.Texture.Height));
             Assert.InRange(OpaqueShare(icon.Texture.Image), 0.05f, 0.7f);
