@@ -50,6 +50,7 @@ internal static class ColdStart
             if (GameSetup.IsInitial)
             {
                 Console.WriteLine(c_Ready + " " + frame.ToString(CultureInfo.InvariantCulture));
+                GameSetup.Stop();
                 return 0;
             }
             Engine.Tick();
@@ -58,6 +59,7 @@ internal static class ColdStart
             if (left > TimeSpan.Zero) { Thread.Sleep(left); }
         }
         Console.Error.WriteLine("no Initial within 600 frames");
+        GameSetup.Stop();
         return 1;
     }
 }

@@ -10,8 +10,8 @@ namespace Quillmere.Benchmarks;
 /// </summary>
 internal static class FrameProbes
 {
-    /// <summary>Ticks spent in physics steps since the last <see cref="TakeFrame"/>, and the number of steps.</summary>
-    public static long PhysicsTicks, Steps, RenderTicks;
+    /// <summary>Physics steps and ticks spent drawing since the last <see cref="TakeFrame"/>.</summary>
+    public static long Steps, RenderTicks;
 
     /// <summary>The ticks of each physics step taken, for the distribution of one step's cost.</summary>
     public static readonly List<long> StepTicks = new(1 << 16);
@@ -26,12 +26,11 @@ internal static class FrameProbes
         Engine.GetSystem<AfterPhysics>();
     }
 
-    public static void TakeFrame(out long physics, out long steps, out long render)
+    public static void TakeFrame(out long steps, out long render)
     {
-        physics = PhysicsTicks;
         steps = Steps;
         render = RenderTicks;
-        PhysicsTicks = Steps = RenderTicks = 0;
+        Steps = RenderTicks = 0;
     }
 
     /// <summary>First of every system in a step and in drawing.</summary>
@@ -50,7 +49,6 @@ internal static class FrameProbes
         protected internal override void FixedStep()
         {
             long t = Stopwatch.GetTimestamp() - s_StepStart;
-            PhysicsTicks += t;
             Steps++;
             if (RecordSteps && StepTicks.Count < StepTicks.Capacity) { StepTicks.Add(t); }
         }

@@ -42,7 +42,7 @@ internal sealed class Measurement
         var phases = new string[frames];
         FrameProbes.StepTicks.Clear();
         FrameProbes.RecordSteps = true;
-        FrameProbes.TakeFrame(out _, out _, out _);
+        FrameProbes.TakeFrame(out _, out _);
         bool previousEvent = true;
         int gen0 = GC.CollectionCount(0);
         for (int i = 0; i < frames; i++)
@@ -56,7 +56,7 @@ internal sealed class Measurement
             Engine.Tick();
             long ticks = Stopwatch.GetTimestamp() - t0;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
-            FrameProbes.TakeFrame(out _, out long steps, out long render);
+            FrameProbes.TakeFrame(out long steps, out long render);
             whole[i] = Micros(ticks);
             update[i] = Micros(ticks - render);
             var kind = state != GameStateInfo.Singleton.State ? FrameKind.StateChange

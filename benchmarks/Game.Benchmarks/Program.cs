@@ -29,9 +29,14 @@ if (args.Any(a => a is not ("--save-baseline" or "--rope-only" or "--unlocked"))
 }
 
 var backend = GameSetup.Start(c_Seed);
-if (!GameSetup.UntilInitial()) { Console.Error.WriteLine("the game did not reach its initial state"); return 1; }
+if (!GameSetup.UntilInitial())
+{
+    Console.Error.WriteLine("the game did not reach its initial state");
+    GameSetup.Stop();
+    return 1;
+}
 var m = Measurement.Run(backend, c_WarmupFrames, c_MeasuredFrames, c_Seed, keepsUnlocked: !ropeOnly);
-Engine.Shutdown();
+GameSetup.Stop();
 var cold = ColdStartRuns(c_ColdRuns);
 
 var path = Baseline.PathOf();

@@ -16,10 +16,15 @@ internal static class SoakCommand
         int games = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : c_DefaultGames;
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : c_DefaultSeed;
         var backend = GameSetup.Start(seed);
-        if (!GameSetup.UntilInitial()) { Console.Error.WriteLine("the game did not reach its initial state"); return 1; }
+        if (!GameSetup.UntilInitial())
+        {
+            Console.Error.WriteLine("the game did not reach its initial state");
+            GameSetup.Stop();
+            return 1;
+        }
         var started = DateTime.UtcNow;
         var report = Soak.Run(backend, games, seed, g => Console.WriteLine($"  {g} games ..."));
-        Engine.Shutdown();
+        GameSetup.Stop();
         var c = report.Counts;
         Console.WriteLine($"Soak, seed {seed}: {report.Games} games in {report.Frames} frames ({report.Frames / 3600.0:F0} minutes of game time) in {(DateTime.UtcNow - started).TotalSeconds:F0} s");
         Console.WriteLine($"  {c.Launches} launches, {c.Landings} landings on balls, {c.Falls} falls, {c.Revives} revives, {c.Unlocks} unlocks, {c.RewardedVideos} rewarded videos, {c.Interstitials} interstitials, {report.Refills} refills of the row");

@@ -9,8 +9,8 @@ namespace Platform.Ads;
 internal static class AdArt
 {
     /// <summary>Draws the "Test Ad" badge with its left edge at x, centred on y; returns its width.</summary>
-    public static float TestBadge(IDrawContext ctx, float x, float centerY, float height, string label = "Test Ad") =>
-        Tag(ctx, label, x, centerY, height, AdPalette.Badge, AdPalette.BadgeInk);
+    public static float TestBadge(IDrawContext ctx, float x, float centerY, float height) =>
+        Tag(ctx, "Test Ad", x, centerY, height, AdPalette.Badge, AdPalette.BadgeInk);
 
     /// <summary>Draws a pill with a label, left edge at x, centred on y; returns its width.</summary>
     public static float Tag(IDrawContext ctx, string label, float x, float centerY, float height, Color fill, Color ink)
@@ -32,15 +32,15 @@ internal static class AdArt
         OverlayText.Centered(ctx, label, rect, textSize, ink);
     }
 
-    /// <summary>A round close button with a cross.</summary>
-    public static void CloseButton(IDrawContext ctx, Vector2 center, float radius, bool hover, bool pressed, Color? fill = null, Color? cross = null)
+    /// <summary>A round close button with a white cross.</summary>
+    public static void CloseButton(IDrawContext ctx, Vector2 center, float radius, bool hover, bool pressed, Color? fill = null)
     {
         var face = fill ?? Color.Black.WithAlpha(0.45f);
         if (hover) { face = face.WithAlpha(MathF.Min(1f, face.A + 0.2f)); }
         if (pressed) { face = OverlayArt.Shade(face, -0.2f); }
         OverlayArt.Disc(ctx, center, radius, face);
         float arm = radius * 0.36f;
-        var ink = cross ?? Color.White;
+        var ink = Color.White;
         ctx.DrawLine(center + new Vector2(-arm, -arm), center + new Vector2(arm, arm), MathF.Max(2f, radius * 0.14f), ink);
         ctx.DrawLine(center + new Vector2(-arm, arm), center + new Vector2(arm, -arm), MathF.Max(2f, radius * 0.14f), ink);
     }

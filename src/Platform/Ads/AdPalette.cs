@@ -12,7 +12,6 @@ internal static class AdPalette
     public static readonly Color CardLow = Color.FromHex("F3F6F9");
     public static readonly Color Edge = Color.FromHex("D3DAE2");
     public static readonly Color Night = Color.FromHex("0C131C");
-    public static readonly Color Scrim = Color.FromHex("0B1220").WithAlpha(0.72f);
     public static readonly Color Reward = Color.FromHex("2BB673");
     public static readonly Color Quiet = Color.FromHex("E7ECF1");
     /// <summary>The filled stars of a rating.</summary>

@@ -9,6 +9,7 @@ namespace Platform.Ads;
 internal static class AdvertiserPageScreen
 {
     private static readonly Vector2 sr_Card = new(760f, 440f);
+    private static readonly ProductLabel sr_Back = new("Back to ");
 
     private static RectF Card => new(MathF.Round((Screen.Width - sr_Card.X) / 2f), MathF.Round((Screen.Height - sr_Card.Y) / 2f), sr_Card.X, sr_Card.Y);
 
@@ -53,7 +54,7 @@ internal static class AdvertiserPageScreen
 
         var back = BackButton;
         bool onBack = hover.Kind == AdHitKind.Back;
-        AdArt.Button(ctx, back, "Back to " + App.ProductName, 22f, AdPalette.Ink, Color.White, onBack, onBack && pressed.Kind == AdHitKind.Back);
+        AdArt.Button(ctx, back, sr_Back.Text, 22f, AdPalette.Ink, Color.White, onBack, onBack && pressed.Kind == AdHitKind.Back);
     }
 
     private static void Lock(IDrawContext ctx, Vector2 center)

@@ -9,6 +9,7 @@ namespace Platform.Ads;
 internal static class AppOpenScreen
 {
     private static readonly Vector2 sr_Card = new(620f, 410f);
+    private static readonly ProductLabel sr_Continue = new("Continue to ");
 
     private static RectF Card => new(MathF.Round((Screen.Width - sr_Card.X) / 2f), MathF.Round((Screen.Height - sr_Card.Y) / 2f) - 10f, sr_Card.X, sr_Card.Y);
 
@@ -64,7 +65,7 @@ internal static class AppOpenScreen
         var go = Continue;
         bool onGo = hover.Kind == AdHitKind.Close;
         AdArt.Button(ctx, go, "", 24f, AdPalette.Ink, Color.White, onGo, onGo && pressed.Kind == AdHitKind.Close);
-        var label = "Continue to " + App.ProductName;
+        var label = sr_Continue.Text;
         float labelWidth = ctx.MeasureText(label, 24f).X;
         float labelX = go.X + (go.Width - labelWidth - 22f) / 2f;
         OverlayText.Left(ctx, label, labelX, go.Y + go.Height / 2f, 24f, Color.White);

@@ -41,9 +41,8 @@ internal sealed class FullScreenPresentation
     };
 
     public double Remaining => Math.Max(0, Length - Watched);
+    /// <summary>Whether the ad has been watched for its length, so a close now ends it without a warning.</summary>
     public bool Ended => Watched >= Length;
-    /// <summary>Whether a close now ends the ad without a warning.</summary>
-    public bool CanClose => Ended;
     private bool Paused => Warning || m_Sdk.Landing?.Owner == this;
 
     public void Update(double now)
@@ -62,7 +61,7 @@ internal sealed class FullScreenPresentation
     /// <summary>The close button: ends the ad when it may end; a rewarded video before its end puts up the warning.</summary>
     public void PressClose()
     {
-        if (CanClose) { m_Sdk.EndShow(this); }
+        if (Ended) { m_Sdk.EndShow(this); }
         else if (Kind == FullScreenKind.Rewarded) { Warning = true; }
     }
 
@@ -76,8 +75,7 @@ internal sealed class FullScreenPresentation
     public void Back()
     {
         if (Warning) { Resume(); }
-        else if (CanClose) { m_Sdk.EndShow(this); }
-        else if (Kind == FullScreenKind.Rewarded) { Warning = true; }
+        else { PressClose(); }
     }
 
     /// <summary>The call to action: opens the advertiser's page over the ad.</summary>
@@ -97,7 +95,7 @@ internal sealed class FullScreenPresentation
             case ShowOutcome.Click when m_Sdk.Landing?.Owner == this:
                 m_Sdk.CloseLanding();
                 break;
-            case ShowOutcome.Click or ShowOutcome.WatchToEnd when CanClose:
+            case ShowOutcome.Click or ShowOutcome.WatchToEnd when Ended:
                 m_Sdk.EndShow(this);
                 break;
         }

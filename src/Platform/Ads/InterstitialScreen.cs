@@ -19,7 +19,7 @@ internal static class InterstitialScreen
 
     public static AdHit Hit(FullScreenPresentation ad, Vector2 p)
     {
-        if (ad.CanClose && Vector2.Distance(p, CloseCenter) <= c_CloseRadius + 8f) { return new AdHit(AdHitKind.Close); }
+        if (ad.Ended && Vector2.Distance(p, CloseCenter) <= c_CloseRadius + 8f) { return new AdHit(AdHitKind.Close); }
         return CallToAction.Contains(p) ? new AdHit(AdHitKind.CallToAction) : default;
     }
 
@@ -39,7 +39,7 @@ internal static class InterstitialScreen
         if (ad.Ad.NonPersonalised) { x += AdArt.Tag(ctx, "Non-personalised", x, 48f, 30f, Color.White.WithAlpha(0.22f), Color.White) + 12f; }
         OverlayText.Left(ctx, "Sponsored", x, 48f, 20f, Color.White.WithAlpha(0.85f));
 
-        if (ad.CanClose)
+        if (ad.Ended)
         {
             AdArt.CloseButton(ctx, CloseCenter, c_CloseRadius, hover.Kind == AdHitKind.Close, pressed.Kind == AdHitKind.Close && hover.Kind == AdHitKind.Close);
         }

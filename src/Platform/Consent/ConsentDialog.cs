@@ -105,13 +105,11 @@ public sealed class ConsentDialog
     public void Close()
     {
         if (!IsShowing) { return; }
-        var store = ConsentSystem.Current.Store;
         foreach (var section in m_Sections)
         {
-            var state = section.IsOn ? ConsentToggleState.Yes : ConsentToggleState.No;
-            m_Answers[section.Identifier] = state;
-            store.Set(section.Identifier, state);
+            m_Answers[section.Identifier] = section.IsOn ? ConsentToggleState.Yes : ConsentToggleState.No;
         }
+        ConsentSystem.Current.Store.Set(m_Answers);
         IsShowing = false;
         IsClosed = true;
         ConsentSystem.Current.Dismiss(this);

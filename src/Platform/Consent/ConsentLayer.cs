@@ -5,7 +5,8 @@ namespace Platform.Consent;
 /// <summary>
 /// Draws the top-most consent dialog above everything (test ads included) and takes every press while one is shown:
 /// a press released over the part it started on flips a section's switch, opens the privacy policy or closes the
-/// dialog ("Done"); the back key closes it too. The layout is made when the dialog is drawn and kept for the presses.
+/// dialog ("Done"); the back key closes it too. A dialog's sections cannot change while it shows, so its layout is
+/// made when it is first drawn and again only for another dialog or screen size; the presses use the layout drawn.
 /// </summary>
 internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
 {
@@ -23,17 +24,21 @@ internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
 
     private readonly record struct Hit(Part Part, int Index = -1);
 
+    /// <summary>What a layout depends on: the dialog's rows (only added while it is hidden) and the screen's size.</summary>
+    private readonly record struct LayoutKey(ConsentDialog Dialog, int Sections, string? Link, int Width, int Height);
+
     private sealed class Layout
     {
         public RectF Card;
         public RectF Header;
         public readonly List<(RectF Row, RectF Switch, List<string> Lines)> Rows = [];
         public RectF? Link;
+        public string LinkText = "";
         public RectF Done;
     }
 
     private Layout? m_Layout;
-    private ConsentDialog? m_LaidOut;
+    private LayoutKey m_LaidOutFor;
     private Hit m_Pressed;
 
     public override int Depth => 200;
@@ -76,7 +81,7 @@ internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
     private Hit HitAt(Vector2 point)
     {
         var layout = m_Layout;
-        if (layout is null || m_LaidOut != Top) { return default; }
+        if (layout is null || m_LaidOutFor.Dialog != Top) { return default; }
         for (int i = 0; i < layout.Rows.Count; i++)
         {
             if (layout.Rows[i].Row.Contains(point)) { return new Hit(Part.Section, i); }
@@ -89,9 +94,13 @@ internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
     {
         var dialog = Top;
         if (dialog is null) { return; }
-        var layout = Lay(ctx, dialog);
-        m_Layout = layout;
-        m_LaidOut = dialog;
+        var key = new LayoutKey(dialog, dialog.Sections.Count, dialog.PrivacyPolicyLink, Screen.Width, Screen.Height);
+        if (m_Layout is null || key != m_LaidOutFor)
+        {
+            m_Layout = Lay(ctx, dialog);
+            m_LaidOutFor = key;
+        }
+        var layout = m_Layout;
         var hovered = hover is { } p ? HitAt(p) : default;
         float dt = Time.UnscaledDeltaTime;
 
@@ -123,7 +132,7 @@ internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
             OverlayArt.Rect(ctx, new RectF(card.X + c_Pad, link.Y, card.Width - 2f * c_Pad, 1f), sr_Line);
             DrawDocument(ctx, new Vector2(link.X + 30f, link.Y + link.Height / 2f));
             OverlayText.Left(ctx, "Privacy policy", link.X + 56f, link.Y + 24f, 21f, sr_Ink);
-            OverlayText.Left(ctx, OverlayText.Fit(ctx, dialog.PrivacyPolicyLink ?? "", 15f, link.Width - 120f), link.X + 56f, link.Y + 48f, 15f, sr_Muted);
+            OverlayText.Left(ctx, layout.LinkText, link.X + 56f, link.Y + 48f, 15f, sr_Muted);
             DrawOutArrow(ctx, new Vector2(link.XMax - 28f, link.Y + link.Height / 2f), sr_Blue);
         }
 
@@ -146,7 +155,8 @@ internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
         float textWidth = c_Width - 2f * c_Pad - 32f - 56f - 24f;
         foreach (var section in dialog.Sections)
         {
-            var lines = section.Description is { Length: > 0 } d ? OverlayText.Wrap(ctx, d, 17f, textWidth) : [];
+            var lines = new List<string>();
+            if (section.Description is { Length: > 0 } d) { UIText.BreakLines(d, wrap: true, textWidth, 17f, ctx, lines); }
             float height = 20f + 28f + (lines.Count > 0 ? 8f + lines.Count * 24f : 0f) + 20f;
             var row = new RectF(x + c_Pad - 16f, y, c_Width - 2f * c_Pad + 32f, height);
             var toggle = new RectF(row.XMax - 16f - 56f, row.Y + 18f, 56f, 32f);
@@ -156,6 +166,7 @@ internal sealed class ConsentLayer(ConsentSystem consent) : OverlayLayer
         if (dialog.PrivacyPolicyLink is not null)
         {
             layout.Link = new RectF(x + c_Pad - 16f, y, c_Width - 2f * c_Pad + 32f, 74f);
+            layout.LinkText = OverlayText.Fit(ctx, dialog.PrivacyPolicyLink, 15f, layout.Link.Value.Width - 120f);
             y += 74f;
         }
         y += 22f;

@@ -6,7 +6,8 @@ namespace Platform.Consent;
 /// The consent package's own store of section states by identifier, kept in the JSON file <see cref="FileName"/> in
 /// the persistent data directory as an object of identifiers to 0 (not set), 1 (no) or 2 (yes). It is apart from the
 /// application's preferences on purpose: an application may keep answers of its own under the same identifiers.
-/// Every change is written at once, through a temporary file, so a failed write leaves the previous file; a file that
+/// Every change is written at once (the answers of a closed dialog together) through <see cref="FileReplacement"/>,
+/// so a failed write leaves the previous file and is reported through <see cref="EngineLog.Error"/>; a file that
 /// cannot be read counts as empty and is reported through <see cref="EngineLog.Error"/>.
 /// </summary>
 internal sealed class ConsentStore
@@ -28,9 +29,21 @@ internal sealed class ConsentStore
 
     public void Set(string identifier, ConsentToggleState state)
     {
+        Put(identifier, state);
+        Write();
+    }
+
+    /// <summary>Sets several states and writes the file once.</summary>
+    public void Set(IEnumerable<KeyValuePair<string, ConsentToggleState>> states)
+    {
+        foreach (var (identifier, state) in states) { Put(identifier, state); }
+        Write();
+    }
+
+    private void Put(string identifier, ConsentToggleState state)
+    {
         if (!Enum.IsDefined(state)) { throw new ArgumentOutOfRangeException(nameof(state), state, "a toggle state is NotSet, No or Yes"); }
         if (state == ConsentToggleState.NotSet) { m_States.Remove(identifier); } else { m_States[identifier] = state; }
-        Write();
     }
 
     private void Read()
@@ -57,15 +70,12 @@ internal sealed class ConsentStore
 
     private void Write()
     {
-        var text = JsonSerializer.Serialize(m_States.ToDictionary(static p => p.Key, static p => (int)p.Value));
-        var temporary = m_Path + ".tmp";
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(m_States.ToDictionary(static p => p.Key, static p => (int)p.Value));
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, m_Path, overwrite: true);
+            FileReplacement.Write(m_Path, bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileReplacement.IsFailure(e))
         {
             EngineLog.Error($"Consent states file '{FileName}' could not be written ({e.Message}); the states hold until the application ends");
         }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Text helpers for the platform's overlays: placing by centre or left edge, shortening and wrapping to a width.</summary>
+/// <summary>Text helpers for the platform's overlays: placing by centre or left edge, shortening to a width, paragraphs.</summary>
 internal static class OverlayText
 {
     /// <summary>Draws a line centred in a rectangle.</summary>
@@ -19,13 +19,6 @@ internal static class OverlayText
         ctx.DrawText(text, new Vector2(MathF.Round(x), MathF.Round(centerY - m.Y / 2f)), size, color);
     }
 
-    /// <summary>Draws a line that ends at a right edge, centred on a height.</summary>
-    public static void Right(IDrawContext ctx, string text, float right, float centerY, float size, Color color)
-    {
-        var m = ctx.MeasureText(text, size);
-        ctx.DrawText(text, new Vector2(MathF.Round(right - m.X), MathF.Round(centerY - m.Y / 2f)), size, color);
-    }
-
     /// <summary>The text, shortened with "..." when it is wider than <paramref name="width"/>.</summary>
     public static string Fit(IDrawContext ctx, string text, float size, float width)
     {
@@ -38,35 +31,34 @@ internal static class OverlayText
         return "";
     }
 
-    /// <summary>The text broken into lines at spaces so that each fits <paramref name="width"/> (a word wider than that stands alone).</summary>
-    public static List<string> Wrap(IDrawContext ctx, string text, float size, float width)
+    /// <summary>
+    /// Draws a text broken into lines that fit <paramref name="width"/> from a top-left corner, each line
+    /// <paramref name="lineHeight"/> below the last. The lines are kept for the text, size, width and context, so a
+    /// paragraph drawn every frame is broken once.
+    /// </summary>
+    public static void Paragraph(IDrawContext ctx, string text, float x, float y, float width, float size, float lineHeight, Color color)
     {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var tried = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && ctx.MeasureText(tried, size).X > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else { line = tried; }
-        }
-        if (line.Length > 0) { lines.Add(line); }
-        return lines;
-    }
-
-    /// <summary>Draws wrapped lines from a top-left corner; returns the height used.</summary>
-    public static float Paragraph(IDrawContext ctx, string text, float x, float y, float width, float size, float lineHeight, Color color, bool centered = false)
-    {
-        var lines = Wrap(ctx, text, size, width);
+        var lines = Lines(ctx, text, size, width);
         for (int i = 0; i < lines.Count; i++)
         {
+            if (lines[i].Length == 0) { continue; }
             float top = y + i * lineHeight;
-            if (centered) { Centered(ctx, lines[i], new RectF(x, top, width, lineHeight), size, color); }
-            else { ctx.DrawText(lines[i], new Vector2(MathF.Round(x), MathF.Round(top + (lineHeight - size) / 2f)), size, color); }
+            ctx.DrawText(lines[i], new Vector2(MathF.Round(x), MathF.Round(top + (lineHeight - size) / 2f)), size, color);
         }
-        return lines.Count * lineHeight;
+    }
+
+    // Overlays draw a handful of fixed paragraphs; the cache starts again rather than grow past this.
+    private const int c_MostParagraphs = 32;
+    private static readonly Dictionary<(string Text, float Size, float Width, IDrawContext Context), List<string>> sr_Lines = [];
+
+    private static List<string> Lines(IDrawContext ctx, string text, float size, float width)
+    {
+        var key = (text, size, width, ctx);
+        if (sr_Lines.TryGetValue(key, out var lines)) { return lines; }
+        if (sr_Lines.Count >= c_MostParagraphs) { sr_Lines.Clear(); }
+        lines = [];
+        UIText.BreakLines(text, wrap: true, width, size, ctx, lines);
+        sr_Lines.Add(key, lines);
+        return lines;
     }
 }

@@ -274,31 +274,20 @@ internal sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Replaces the file with the current values: the new contents go to a temporary file in the same directory,
-    /// are flushed to the disk, and only then take the old file's place, so the file is never half written.
+    /// Replaces the file with the current values through <see cref="FileReplacement"/>, so it is never half written.
     /// A failure keeps the old file and the values in memory, and is reported once until a write succeeds again.
     /// </summary>
     private void Write()
     {
-        var temp = m_File + ".tmp";
         try
         {
-            Directory.CreateDirectory(DirectoryPath);
-            var bytes = Serialize();
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, m_File, overwrite: true);
+            FileReplacement.Write(m_File, Serialize());
             m_Dirty = false;
             m_WriteFailing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (FileReplacement.IsFailure(e))
         {
             m_Dirty = true;
-            try { if (File.Exists(temp)) { File.Delete(temp); } }
-            catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             if (!m_WriteFailing)
             {
                 m_WriteFailing = true;

@@ -24,6 +24,8 @@ public sealed class AdHub
     private AdNetworkParam[]? m_AdNetworkParams;
     private EngineTimer? m_LoadTimer;
     private AdNetworkLoader? m_AdNetworkLoader;
+    /// <summary>Loads begun so far: a load that finishes building after a newer one began is overtaken.</summary>
+    private int m_LoadCount;
 
     public static event Action? AppOpenOpening;
     public static event Action? AppOpenClosed;
@@ -167,19 +169,27 @@ public sealed class AdHub
 
     /// <summary>
     /// Builds a new network loader and starts every format. The loaders of the previous load are emptied first
-    /// (their ads destroyed), so replaced placements do not stay alive unreachable.
+    /// (their ads destroyed), so replaced placements do not stay alive unreachable; a load overtaken by a newer one
+    /// while it was still building empties its own loader instead of taking the hub's place.
     /// </summary>
     private async Task Load()
     {
         var list = m_AdNetworkParams;
         if (list is null) { return; }
+        int load = ++m_LoadCount;
         if (m_AdNetworkLoader is not null)
         {
             m_AdNetworkLoader.DestroyOwnAds();
             m_AdNetworkLoader = null;
         }
         var scheduler = new AdScheduler();
-        m_AdNetworkLoader = await scheduler.CreateAdNetworkLoader(list, m_AdEventParam);
+        var loader = await scheduler.CreateAdNetworkLoader(list, m_AdEventParam);
+        if (load != m_LoadCount)
+        {
+            loader?.DestroyOwnAds();
+            return;
+        }
+        m_AdNetworkLoader = loader;
         m_AdNetworkLoader?.Load();
     }
 

@@ -1,10 +1,12 @@
 using Platform.Ads;
+using Platform.Consent;
 
 namespace Platform.Tests.Ads;
 
 /// <summary>
 /// Frames with ads allocate no managed memory once the ad is up: a banner on screen, a rewarded video playing and
-/// counting down, an interstitial counting down to its close, and the answer to a load delivered to its handlers.
+/// counting down, an interstitial counting down to its close, an app-open card, the advertiser's page, the consent
+/// dialog, and the answer to a load delivered to its handlers.
 /// </summary>
 public sealed class AdFrameAllocationTests : AdsTest
 {
@@ -27,33 +29,70 @@ public sealed class AdFrameAllocationTests : AdsTest
 
     public static TheoryData<Format> OnScreen() => [Format.Banner, Format.Rewarded, Format.Interstitial];
 
+    /// <summary>What a drawing test puts on screen: an ad of a format, the advertiser's page or the consent dialog.</summary>
+    public enum Shown { Banner, Rewarded, Interstitial, AppOpen, AdvertiserPage, ConsentDialog }
+
+    public static TheoryData<Shown> Drawn() => [.. Enum.GetValues<Shown>()];
+
     [Theory]
-    [MemberData(nameof(OnScreen))]
-    public void AnAdOnScreenDrawsWithoutAllocating(Format format)
+    [MemberData(nameof(Drawn))]
+    public void AnAdOnScreenDrawsWithoutAllocating(Shown shown)
     {
         AdsSimulation.Settings.RewardedSeconds = 10;
         AdsSimulation.Settings.InterstitialCloseDelay = 10;
-        if (format == Format.Banner)
-        {
-            // Wide enough for the star rating.
-            var banner = new BannerView("unit/1", AdSize.Leaderboard, AdPosition.Bottom);
-            banner.LoadAd(Request());
-            PumpAt(Now + 1);
-            banner.Show();
-        }
-        else
-        {
-            var ad = new TestAd(format, m_Log);
-            ad.Load(Request());
-            PumpAt(Now + 1);
-            ad.Show();
-        }
+        PutUp(shown);
         // The first frames paint the ad's pictures; the measured ones see its clock and countdown tick over.
         Frames(30);
         long allocated = Frames(4 * 60);
 
-        Assert.True(format == Format.Banner ? AdsSimulation.BannersOnScreen.Count == 1 : AdsSimulation.FullScreenAdOnScreen is not null);
+        bool up = shown switch
+        {
+            Shown.Banner => AdsSimulation.BannersOnScreen.Count == 1,
+            Shown.AdvertiserPage => AdsSimulation.IsAdvertiserPageOpen,
+            Shown.ConsentDialog => ConsentSystem.Current.Showing.Count == 1,
+            _ => AdsSimulation.FullScreenAdOnScreen is not null,
+        };
+        Assert.True(up);
         Assert.Equal(0, allocated);
+    }
+
+    private void PutUp(Shown shown)
+    {
+        switch (shown)
+        {
+            case Shown.Banner or Shown.AdvertiserPage:
+                // Wide enough for the star rating.
+                var banner = new BannerView("unit/1", AdSize.Leaderboard, AdPosition.Bottom);
+                banner.LoadAd(Request());
+                PumpAt(Now + 1);
+                banner.Show();
+                if (shown == Shown.AdvertiserPage) { Tap(banner.PixelRect); }
+                break;
+            case Shown.ConsentDialog:
+                new ConsentDialog()
+                    .AddToggleSection("personalised", "Ads Personalization", "When enabled, you'll see ads that are more relevant to you. Otherwise, you will still receive ads, but they will no longer be tailored toward you.")
+                    .AddToggleSection("teen", "Is a teenager?")
+                    .AddPrivacyPolicyLink("https://example.com/a/privacy/policy/address/long/enough/to/be/shortened/on/its/row/of/the/dialog")
+                    .Show();
+                break;
+            default:
+                var ad = new TestAd(Enum.Parse<Format>(shown.ToString()), m_Log);
+                ad.Load(Request());
+                PumpAt(Now + 1);
+                ad.Show();
+                break;
+        }
+    }
+
+    /// <summary>A press and release on the middle of a rectangle of the screen (origin top-left).</summary>
+    private void Tap(RectF r)
+    {
+        float x = r.X + r.Width / 2f, y = Screen.Height - (r.Y + r.Height / 2f);
+        Backend.Press(x, y);
+        Engine.Step();
+        Backend.Release(x, y);
+        Engine.Step();
+        PumpAt(Now);
     }
 
     [Theory]

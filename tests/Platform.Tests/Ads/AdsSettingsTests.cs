@@ -1,24 +1,14 @@
 using Platform.Ads;
+using Platform.Testing;
 
 namespace Platform.Tests.Ads;
 
 /// <summary>The settings file in the data directory, its reachability backing the platform's, and the clocks.</summary>
-public sealed class AdsSettingsTests : EngineTest
+public sealed class AdsSettingsTests : DataDirTest
 {
-    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-ads-settings", Guid.NewGuid().ToString("N"));
+    public AdsSettingsTests() => Directory.CreateDirectory(DataDir);
 
-    public AdsSettingsTests()
-    {
-        Directory.CreateDirectory(m_Dir);
-        Platform.Storage.OverridePersistentDataPath(m_Dir);
-    }
-
-    protected override void TearDown()
-    {
-        try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
-    }
-
-    private void Write(string text) => File.WriteAllText(Path.Combine(m_Dir, AdsSettings.FileName), text);
+    private void Write(string text) => File.WriteAllText(Path.Combine(DataDir, AdsSettings.FileName), text);
 
     [Fact]
     public void TheFileSetsTheSimulationAndItsNetworkIsThePlatformsOwn()
@@ -50,7 +40,7 @@ public sealed class AdsSettingsTests : EngineTest
         App.InternetReachability = NetworkReachability.NotReachable;
         Engine.StartEmpty(Backend);
         Assert.Equal(NetworkReachability.ViaCarrierDataNetwork, App.InternetReachability);
-        File.Delete(Path.Combine(m_Dir, AdsSettings.FileName));
+        File.Delete(Path.Combine(DataDir, AdsSettings.FileName));
         Engine.StartEmpty(Backend);
         Assert.Equal(NetworkReachability.ViaLocalAreaNetwork, App.InternetReachability);
     }
@@ -122,7 +112,7 @@ public sealed class AdsSettingsTests : EngineTest
         Engine.StartEmpty(Backend);
         Assert.Equal(2f, MobileAds.GetDeviceScale());
         ProcessState.ResetAll();
-        Platform.Storage.OverridePersistentDataPath(m_Dir);
+        Platform.Storage.OverridePersistentDataPath(DataDir);
         Assert.Equal(3f, MobileAds.GetDeviceScale());
     }
 

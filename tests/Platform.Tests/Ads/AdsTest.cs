@@ -1,4 +1,5 @@
 using Platform.Ads;
+using Platform.Testing;
 
 namespace Platform.Tests.Ads;
 
@@ -15,27 +16,17 @@ public enum Format
 /// A fresh engine whose ads SDK runs on a clock the test sets (<see cref="Now"/>, seconds) and pumps only when the test
 /// says (<see cref="PumpAt"/>), in a data directory of its own. Loads answer after one second unless a test changes it.
 /// </summary>
-public abstract class AdsTest : EngineTest
+public abstract class AdsTest : DataDirTest
 {
-    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-ads-tests", Guid.NewGuid().ToString("N"));
-
     protected double Now;
 
     protected AdsTest()
     {
-        Directory.CreateDirectory(m_Dir);
-        Platform.Storage.OverridePersistentDataPath(m_Dir);
+        Directory.CreateDirectory(DataDir);
         AdsSimulation.Clock = () => Now;
         AdsSimulation.ManualPump = true;
         AdsSimulation.Settings.Seed = 7;
         AdsSimulation.Settings.LoadLatency = 1;
-    }
-
-    protected string DataDir => m_Dir;
-
-    protected override void TearDown()
-    {
-        try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
     }
 
     /// <summary>Moves the SDK's clock to a time and pumps; returns the callbacks delivered.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using Platform.Consent;
+using Platform.Testing;
 using Platform.Tests.UI;
 
 namespace Platform.Tests.Consent;
@@ -10,22 +11,12 @@ namespace Platform.Tests.Consent;
 /// answers stored when the player closes the dialog, the wait routine at time scale 0, presses that never reach the
 /// UI below, the https-only policy link, and a store of its own.
 /// </summary>
-public sealed class ConsentDialogTests : EngineTest
+public sealed class ConsentDialogTests : DataDirTest
 {
     private const string c_Consent = "GDPRConsent";
     private const string c_Teen = "GDPRIsBelowConsentAge";
-    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-consent-tests", Guid.NewGuid().ToString("N"));
 
-    public ConsentDialogTests()
-    {
-        Directory.CreateDirectory(m_Dir);
-        Platform.Storage.OverridePersistentDataPath(m_Dir);
-    }
-
-    protected override void TearDown()
-    {
-        try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
-    }
+    public ConsentDialogTests() => Directory.CreateDirectory(DataDir);
 
     private static ConsentDialog TwoSections() => new ConsentDialog()
         .AddToggleSection(c_Consent, "Ads Personalization", "When enabled, you'll see ads that are more relevant to you.")
@@ -37,7 +28,7 @@ public sealed class ConsentDialogTests : EngineTest
     [InlineData("""{ "gdprApplies": true }""", true)]
     public void ApplicabilityIsTheSettingAnsweredAtOnce(string? file, bool applies)
     {
-        if (file is not null) { File.WriteAllText(Path.Combine(m_Dir, ConsentSettings.FileName), file); }
+        if (file is not null) { File.WriteAllText(Path.Combine(DataDir, ConsentSettings.FileName), file); }
         Assert.Equal(applies, ConsentDialog.IsGDPRApplicable());
         ConsentDialog.Settings.GdprApplies = !applies;
         Assert.Equal(!applies, ConsentDialog.IsGDPRApplicable());
@@ -114,6 +105,31 @@ public sealed class ConsentDialogTests : EngineTest
     }
 
     [Fact]
+    public void TheLayoutFollowsANewScreenSizeAndRowsAddedWhileHidden()
+    {
+        var dialog = TwoSections();
+        var flow = new SceneObject("Flow").AddComponent<Flow>();
+        flow.Run(dialog.ShowAndWait());
+        Engine.Step();
+        var before = ConsentLayout();
+
+        Backend.ScreenWidth += 200;
+        Backend.ScreenHeight += 100;
+        Engine.Step();
+        var after = ConsentLayout();
+        Assert.Equal(before.Done.X + 100f, after.Done.X);
+        Assert.Equal(before.Done.Y + 50f, after.Done.Y);
+        Tap(after.Done);
+        Assert.False(dialog.IsShowing);
+
+        dialog.AddToggleSection("Extra", "One more");
+        flow.Run(dialog.ShowAndWait());
+        Engine.Step();
+        Assert.Equal(3, ConsentLayout().Rows.Length);
+        Assert.Equal(after.Done.Y + 34f, ConsentLayout().Done.Y);
+    }
+
+    [Fact]
     public void TheBackKeyClosesTheDialog()
     {
         var dialog = TwoSections();
@@ -156,12 +172,31 @@ public sealed class ConsentDialogTests : EngineTest
     public void AnUnreadableStoreCountsAsNotSetAndIsReported()
     {
         ExpectError(ConsentStore.FileName);
-        File.WriteAllText(Path.Combine(m_Dir, ConsentStore.FileName), "{ broken");
+        File.WriteAllText(Path.Combine(DataDir, ConsentStore.FileName), "{ broken");
         Assert.Equal(ConsentToggleState.NotSet, ConsentDialog.GetToggleState(c_Consent));
         Assert.Single(Errors);
         ConsentDialog.SetToggleState(c_Consent, ConsentToggleState.No);
         Engine.StartEmpty(Backend);
         Assert.Equal(ConsentToggleState.No, ConsentDialog.GetToggleState(c_Consent));
+    }
+
+    [Fact]
+    public void AStoreThatCannotBeWrittenOnCloseIsReportedOnceAndKeepsTheAnswersForTheRun()
+    {
+        // A directory where the file goes: the temporary file is written, then cannot take the file's place.
+        var path = Path.Combine(DataDir, ConsentStore.FileName);
+        Directory.CreateDirectory(path);
+        ExpectError(ConsentStore.FileName);
+        var dialog = TwoSections();
+        new SceneObject("Flow").AddComponent<Flow>().Run(dialog.ShowAndWait());
+        Engine.Step();
+        dialog.SetToggle(c_Consent, true);
+        dialog.Close();
+
+        Assert.Single(Errors);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.True(Directory.Exists(path));
+        Assert.Equal([ConsentToggleState.Yes, ConsentToggleState.No], [ConsentDialog.GetToggleState(c_Consent), ConsentDialog.GetToggleState(c_Teen)]);
     }
 
     [Fact]

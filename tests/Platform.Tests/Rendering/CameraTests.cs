@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Testing;
 
 namespace Platform.Tests.Rendering;
 
@@ -125,11 +126,4 @@ public class CameraTests : EngineTest
         Assert.Equal(720f * c_H, clears[1].Area.Height, 2);
         Assert.False(Camera.ClearScreen(Color.Black));
     }
-}
-
-/// <summary>Compares vectors within a tolerance.</summary>
-public sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
-{
-    public bool Equals(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance;
-    public int GetHashCode(Vector2 v) => 0;
 }

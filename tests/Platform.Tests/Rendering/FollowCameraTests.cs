@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Testing;
 
 namespace Platform.Tests.Rendering;
 
@@ -90,11 +91,4 @@ public class FollowCameraTests : EngineTest
         follow.UpdateCamera(0.1f);
         Assert.Equal(new Vector3(4f, 0f, -10f), follow.Moved.Position);
     }
-}
-
-/// <summary>Compares vectors within a tolerance.</summary>
-public sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance && MathF.Abs(a.Z - b.Z) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Testing;
 
 namespace Platform.Tests.Rendering;
 

@@ -1,24 +1,14 @@
 using Platform.Services;
+using Platform.Testing;
 
 namespace Platform.Tests.Services;
 
 /// <summary>The local stand-ins of the remote-configuration client and the older remote-settings service.</summary>
-public class RemoteServiceTests : EngineTest
+public class RemoteServiceTests : DataDirTest
 {
-    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-tests", Guid.NewGuid().ToString("N"));
+    public RemoteServiceTests() => Directory.CreateDirectory(DataDir);
 
-    public RemoteServiceTests()
-    {
-        Directory.CreateDirectory(m_Dir);
-        Platform.Storage.OverridePersistentDataPath(m_Dir);
-    }
-
-    protected override void TearDown()
-    {
-        try { Directory.Delete(m_Dir, recursive: true); } catch (IOException) { }
-    }
-
-    private void Write(string fileName, string text) => File.WriteAllText(Path.Combine(m_Dir, fileName), text);
+    private void Write(string fileName, string text) => File.WriteAllText(Path.Combine(DataDir, fileName), text);
 
     public static TheoryData<string?, ConfigOrigin, ConfigRequestStatus, bool, bool> FetchCases() => new()
     {
@@ -113,7 +103,7 @@ public class RemoteServiceTests : EngineTest
         Assert.True(RemoteSettingsService.GetBool("IsRecordLog", false));
         Assert.Equal("completed False False 500", events[^1]);
 
-        File.Delete(Path.Combine(m_Dir, RemoteSettingsService.FileName));
+        File.Delete(Path.Combine(DataDir, RemoteSettingsService.FileName));
         RemoteSettingsService.ForceUpdate();
         Assert.Equal(0, RemoteSettingsService.GetCount());
         Assert.Equal("completed False True 404", events[^1]);

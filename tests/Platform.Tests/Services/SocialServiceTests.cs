@@ -1,24 +1,20 @@
 using Platform;
 using Platform.Services;
+using Platform.Testing;
 
 namespace Platform.Tests.Services;
 
 /// <summary>A headless engine with a data directory of its own and a fresh social service.</summary>
-public abstract class SocialTest : EngineTest
+public abstract class SocialTest : DataDirTest
 {
-    protected readonly string DataDir = Path.Combine(Path.GetTempPath(), "quillmere-social-tests", Guid.NewGuid().ToString("N"));
     protected readonly List<string> Warnings = [];
 
-    protected SocialTest()
-    {
-        Platform.Storage.OverridePersistentDataPath(DataDir);
-        EngineLog.MessageReceived += OnWarning;
-    }
+    protected SocialTest() => EngineLog.MessageReceived += OnWarning;
 
     protected override void TearDown()
     {
         EngineLog.MessageReceived -= OnWarning;
-        try { Directory.Delete(DataDir, recursive: true); } catch (DirectoryNotFoundException) { }
+        base.TearDown();
     }
 
     private void OnWarning(string message, string stack, LogType type)

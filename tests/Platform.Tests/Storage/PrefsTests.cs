@@ -1,26 +1,16 @@
 using System.Text;
 using System.Text.Json;
 using Platform;
+using Platform.Testing;
 
 namespace Platform.Tests.Storage;
 
 /// <summary>Preferences over a private temporary data directory; "restart" means reading the file again.</summary>
-public sealed class PrefsTests : EngineTest
+public sealed class PrefsTests : DataDirTest
 {
-    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "quillmere-prefs-" + Guid.NewGuid().ToString("N"));
+    public PrefsTests() => Prefs.Reload();
 
-    public PrefsTests()
-    {
-        Platform.Storage.OverridePersistentDataPath(m_Dir);
-        Prefs.Reload();
-    }
-
-    protected override void TearDown()
-    {
-        try { Directory.Delete(m_Dir, recursive: true); } catch (DirectoryNotFoundException) { }
-    }
-
-    private string FilePath => Path.Combine(m_Dir, Prefs.FileName);
+    private string FilePath => Path.Combine(DataDir, Prefs.FileName);
 
     private static void Restart() => Prefs.Reload();
 
@@ -105,7 +95,7 @@ public sealed class PrefsTests : EngineTest
     {
         Prefs.SetInt("GDPRConsent", 1);
         // A second store over the same directory, as a new process would open it.
-        var other = new PreferenceStore(m_Dir);
+        var other = new PreferenceStore(DataDir);
         Assert.Equal(1, other.GetInt("GDPRConsent", 0));
     }
 
@@ -113,13 +103,13 @@ public sealed class PrefsTests : EngineTest
     public void ChangingTheDataDirectoryOpensThatDirectorysPreferences()
     {
         Prefs.SetInt("k", 1);
-        var second = m_Dir + "-second";
+        var second = DataDir + "-second";
         try
         {
             Platform.Storage.OverridePersistentDataPath(second);
             Assert.False(Prefs.HasKey("k"));
             Prefs.SetInt("k", 2);
-            Platform.Storage.OverridePersistentDataPath(m_Dir);
+            Platform.Storage.OverridePersistentDataPath(DataDir);
             Assert.Equal(1, Prefs.GetInt("k"));
         }
         finally { Directory.Delete(second, recursive: true); }
@@ -148,7 +138,7 @@ public sealed class PrefsTests : EngineTest
     [MemberData(nameof(DamagedFiles))]
     public void DamagedFileReadsAsEmptyIsReportedOnceAndTheNextSaveWritesAGoodFile(string what, byte[] contents)
     {
-        Directory.CreateDirectory(m_Dir);
+        Directory.CreateDirectory(DataDir);
         File.WriteAllBytes(FilePath, contents);
         ExpectError("is corrupt");
         Restart();
@@ -176,7 +166,7 @@ public sealed class PrefsTests : EngineTest
     [Fact]
     public void AFileSavedWithAByteOrderMarkReadsInFull()
     {
-        Directory.CreateDirectory(m_Dir);
+        Directory.CreateDirectory(DataDir);
         File.WriteAllText(FilePath, "{ \"format\": 1, \"entries\": [ { \"key\": \"a\", \"int\": 7 } ] }", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         Restart();
         Assert.Equal(7, Prefs.GetInt("a"));

@@ -165,6 +165,28 @@ public sealed class AdHubTests : AdsTest
         CheckRetryLoadsBetween(hub, 89f, 91f);
     }
 
+    // A load that a newer one overtakes while it is still building never takes the hub's place: the hub gets one
+    // loader, and no loader it has let go of goes on loading placements nothing can reach.
+    [Fact]
+    public void OnlineLoad_OvertakenByANewerOneNeverBecomesTheHubs()
+    {
+        App.InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
+        var hub = AdHub.Singleton;
+        var seen = new List<AdNetworkLoader>();
+        void Watch()
+        {
+            if (hub.AdNetworkLoader is { } loader && !seen.Contains(loader)) { seen.Add(loader); }
+        }
+        hub.Load(true, AdPrivacy.Singleton, [AdMobEntry()]);
+        Engine.Step();
+        hub.Load(true, AdPrivacy.Singleton, [AdMobEntry()]);
+        Until("the hub's interstitial is ready", () => { Watch(); return hub.IsInterstitialReady; }, 400);
+        float until = Time.UnscaledSinceStart + 5f;
+        Until("5 s of real time pass", () => { Watch(); return Time.UnscaledSinceStart >= until; }, 100_000);
+        Assert.Single(seen);
+        Assert.Same(seen[0], hub.AdNetworkLoader);
+    }
+
     // Nobody awaits the hub's load; an entry without its full-screen parameters ends it, and the error is logged.
     [Fact]
     public void LoadFailure_ReachesTheLog()

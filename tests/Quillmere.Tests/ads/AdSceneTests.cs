@@ -15,7 +15,7 @@ public sealed class AdSceneTests : AdsTest
     private static UIBannerStop Marker(string canvasKind, float y)
     {
         UIBannerStop? stop = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             SceneObject parent;
             if (canvasKind == "none")
@@ -58,7 +58,7 @@ public sealed class AdSceneTests : AdsTest
     private static BannerController Controller(UIBannerStop stop, params GameState[] states)
     {
         BannerController? controller = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             controller = new SceneObject("BannerController").AddComponent<BannerController>();
             controller.BannerStop = stop;
@@ -102,7 +102,7 @@ public sealed class AdSceneTests : AdsTest
     private static AdsCanvas AdsCanvasInScene()
     {
         AdsCanvas? canvas = null;
-        Kit.Scene(() => canvas = new SceneObject("AdsCanvas").AddComponent<AdsCanvas>());
+        TestScenes.Scene(() => canvas = new SceneObject("AdsCanvas").AddComponent<AdsCanvas>());
         Engine.Step();
         return canvas!;
     }

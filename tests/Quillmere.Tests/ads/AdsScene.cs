@@ -3,7 +3,6 @@ using Brannic.BaseLib.Engine;
 using Brannic.Business.Ads;
 using Brannic.Game;
 using Platform;
-using Quillmere.Tests.UI;
 
 namespace Quillmere.Tests.Ads;
 
@@ -22,7 +21,7 @@ internal sealed class AdsScene
     public static AdsScene Build(bool adsCanvas = true, GameState[]? bannerStates = null, float stopY = 0f, bool privacyButton = false, bool stopOnButton = true)
     {
         var scene = new AdsScene();
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var ui = new SceneObject("UI");
             ui.AddComponent<Canvas>();

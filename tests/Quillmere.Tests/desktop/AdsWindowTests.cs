@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform;
+using Quillmere.Tests.Game;
 
 namespace Quillmere.Tests.Desktop;
 
@@ -34,15 +35,7 @@ public class AdsWindowTests
         var (code, _, stderr) = WindowTests.RunGame(display.Name, dir, "--demo", "ads", "--frames", frame.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
         Assert.True(code == 0, $"exit {code}: {stderr}");
         var image = Image.DecodePng(File.ReadAllBytes(shot));
-        int near = 0;
-        for (int y = (int)mark.Y; y < (int)mark.YMax; y++)
-        {
-            for (int x = (int)mark.X; x < (int)mark.XMax; x++)
-            {
-                var c = image.GetPixel(x, y);
-                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) < 0.08f) { near++; }
-            }
-        }
+        int near = WindowPictures.CountNear(image, mark, colour);
         Assert.True(near > 300, $"the {stage} shows no mark of its colour where expected ({near} pixels)");
         Directory.Delete(dir, true);
     }

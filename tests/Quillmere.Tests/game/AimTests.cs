@@ -90,7 +90,7 @@ public sealed class AimTests : GameTest
     private static FrogFlow Frog(Vector3 position, Vector3? imageScale = null)
     {
         FrogFlow? flow = null;
-        Built.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var frog = new SceneObject("Frog");
             frog.Transform.Position = position;

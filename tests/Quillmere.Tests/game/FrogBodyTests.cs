@@ -14,7 +14,7 @@ public sealed class FrogBodyTests : GameTest
     private Transform m_Follow = null!;
     private SceneObject m_CradleBoundary = null!;
 
-    public FrogBodyTests() => Built.Scene(() =>
+    public FrogBodyTests() => TestScenes.Scene(() =>
     {
         var frog = new SceneObject(Basis.c_FrogName);
         frog.AddComponent<Rigidbody2D>().Constraints = Basis.c_InitConstraint_Frog;

@@ -14,7 +14,7 @@ public sealed class GameUiTests : GameTest
     public void TheScoreTextShowsThePointsInTheirGlyphs_ANegativeScoreWithTheMinusSign(int points, string shown)
     {
         WorldText text = null!;
-        Built.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var obj = new SceneObject("TotalScore");
             text = obj.AddComponent<WorldText>();
@@ -38,7 +38,7 @@ public sealed class GameUiTests : GameTest
         Backend.ScreenWidth = width;
         Backend.ScreenHeight = height;
         SceneObject board = null!;
-        Built.Scene(() =>
+        TestScenes.Scene(() =>
         {
             Running.MainCamera = new SceneObject("Main Camera").AddComponent<Camera>();
             board = new SceneObject("ScoreBoard");
@@ -52,7 +52,7 @@ public sealed class GameUiTests : GameTest
     public void TheMusicFadesInOverFiveSeconds_AndEverySettingsChangeStartsItAgain()
     {
         AudioSource source = null!;
-        Built.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var obj = new SceneObject("Music");
             source = obj.AddComponent<AudioSource>();
@@ -86,7 +86,7 @@ public sealed class GameUiTests : GameTest
     {
         SceneObject screen = null!;
         UIImage ring = null!;
-        Built.Scene(() =>
+        TestScenes.Scene(() =>
         {
             new SceneObject("UI").AddComponent<Canvas>();
             var canvas = SceneObject.Find("UI")!;
@@ -161,7 +161,7 @@ public sealed class GameUiTests : GameTest
     {
         Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
         CopyrightPanel panel = null!;
-        Built.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var obj = new SceneObject("CreditsPanel");
             panel = obj.AddComponent<CopyrightPanel>();
@@ -189,7 +189,7 @@ public sealed class GameUiTests : GameTest
     {
         Toggle toggle = null!;
         DrawTrajectory drawer = null!;
-        Built.Scene(() =>
+        TestScenes.Scene(() =>
         {
             drawer = new SceneObject("Trajectory").AddComponent<DrawTrajectory>();
             var obj = new SceneObject("ToggleTrajectory");

@@ -4,6 +4,7 @@ using Brannic.Business.Ads.Internal;
 using Brannic.Game;
 using Platform;
 using Platform.Ads;
+using Quillmere.Play;
 
 namespace Quillmere.Tests.Game;
 
@@ -12,11 +13,7 @@ public sealed class MainSceneAdsTests : MainSceneTest
 {
     protected override bool Online => true;
 
-    protected override void BeforeFirstFrame()
-    {
-        AdsSimulation.Settings.LoadLatency = 0.25;
-        AdsSimulation.Settings.FailLoad = AdKinds.AppOpen;
-    }
+    protected override void BeforeFirstFrame() => QuickAds.Apply(seed: 7);
 
     // The marker sits on a canvas the way it asks for, 108 pixels above the bottom of the 720-pixel screen: the standard
     // banner (75 pixels at the SDK's scale) fits below it, so the banner shows for good, at the bottom, during play too.

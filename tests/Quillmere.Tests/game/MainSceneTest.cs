@@ -22,7 +22,7 @@ public abstract class MainSceneTest : GameTest
     {
         Launcher.RegisterScenes();
         Quillmere.Desktop.Art.DigitArt.RegisterGlyphSets(sr_Glyphs.Value);
-        Engine.Start(Backend, Quillmere.Desktop.SceneBuilders.LoaderScene.c_Name, typeof(GameMain).Assembly, typeof(Launcher).Assembly);
+        Launcher.StartEngine(Backend, LoaderScene.c_Name);
         Engine.BindToCurrentThread();
         App.InternetReachability = Online ? NetworkReachability.ViaLocalAreaNetwork : NetworkReachability.NotReachable;
         Platform.Consent.ConsentDialog.Settings.GdprApplies = false;

@@ -5,6 +5,7 @@ using Brannic.Business.Ads;
 using Platform;
 using Platform.Ads;
 using Quillmere.Desktop.SceneBuilders;
+using Quillmere.Play;
 
 namespace Quillmere.Tests.Game;
 
@@ -21,15 +22,10 @@ public sealed class RewardedVideoTests : MainSceneTest
 
     protected override void BeforeFirstFrame()
     {
-        AdsSimulation.Settings.LoadLatency = 0.25;
-        AdsSimulation.Settings.RewardedSeconds = 1;
-        AdsSimulation.Settings.InterstitialCloseDelay = 0.5;
-        AdsSimulation.Settings.FailLoad = AdKinds.AppOpen;
+        // Interstitials one second apart: a game over always finds the interval passed, and a reset forbids one.
+        QuickAds.Apply(seed: 7, interstitialInterval: 1);
         // Before the controller: it sees each restart before the row of that restart is laid out.
         GameStateInfo.Singleton.Subscribe(m_Restarts);
-        // Interstitials one second apart: a game over always finds the interval passed, and a reset forbids one.
-        Directory.CreateDirectory(DataDir);
-        File.WriteAllText(Path.Combine(DataDir, Platform.Services.RemoteConfigService.FileName), """{ "AdsInterstitialInterval": 1 }""");
         AdHub.RewardOpening += () => m_AdEvents.Add("opening");
         AdHub.Rewarded += amount => m_AdEvents.Add("rewarded");
         AdHub.RewardClosed += () => m_AdEvents.Add("closed");

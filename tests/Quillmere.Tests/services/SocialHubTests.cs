@@ -9,7 +9,11 @@ public sealed class SocialHubTests : GameTest
 
     public SocialHubTests() => EngineLog.MessageReceived += OnLog;
 
-    protected override void TearDown() => EngineLog.MessageReceived -= OnLog;
+    protected override void TearDown()
+    {
+        EngineLog.MessageReceived -= OnLog;
+        base.TearDown();
+    }
 
     private void OnLog(string message, string stack, LogType type) => m_Logged.Add($"{type}: {message}");
 

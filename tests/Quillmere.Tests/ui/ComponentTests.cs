@@ -23,7 +23,7 @@ public sealed class ComponentTests : GameTest
         Backend.FrameSeconds = 0.25f;
         CountdownLife? countdown = null;
         UIImage? image = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var o = new SceneObject("Countdown");
             image = o.AddComponent<UIImage>();
@@ -59,7 +59,7 @@ public sealed class ComponentTests : GameTest
     {
         BtnRestore? restore = null;
         BtnReward? reward = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             restore = new SceneObject("BtnRestore").AddComponent<BtnRestore>();
             reward = new SceneObject("BtnReward").AddComponent<BtnReward>();
@@ -101,7 +101,7 @@ public sealed class ComponentTests : GameTest
         LocalizedText.Translator = key => key == "tip.wait" ? "Please wait" : null;
         SceneObject? panel = null;
         UIText? tips = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var ui = Kit.PointerCanvas("UI", null, false);
             panel = Kit.Child("Tips", ui, active: false);
@@ -140,7 +140,7 @@ public sealed class ComponentTests : GameTest
     public void TimeController_ReportsThePressLengthDuringPlay(GameState state, int frames, string expected)
     {
         TimeController? controller = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var ui = Kit.PointerCanvas("UI", null, false);
             controller = ui.AddComponent<TimeController>();

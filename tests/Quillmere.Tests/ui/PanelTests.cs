@@ -24,7 +24,7 @@ public sealed class PanelTests : GameTest
     // Play) that both name the rectangle "Shared".
     private void BuildCanvas()
     {
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             m_Ui = Kit.PointerCanvas("UI", null, false);
             var pointer = m_Ui.GetComponent<CanvasPointerEvent>();

@@ -21,7 +21,7 @@ public sealed class PointerInputTests : GameTest
     {
         var log = new List<string>();
         CanvasPointerEvent? events = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var canvasCamera = Kit.Camera("CanvasCamera", 0f);
             if (main == "main") { RuntimeData.Singleton.Set(RuntimeKey.MainCamrea, Kit.Camera("Main", 10f), false); }
@@ -64,7 +64,7 @@ public sealed class PointerInputTests : GameTest
     public void CloseOnPointerUp_HidesThePanelOnlyFromCoveredElements(string pressed, bool staysOpen)
     {
         SceneObject? panel = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var ui = Kit.PointerCanvas("UI", null, false);
             panel = Kit.Child("Panel", ui);

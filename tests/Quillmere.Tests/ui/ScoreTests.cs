@@ -197,7 +197,7 @@ public sealed class ScoreTests : GameTest
     private static Board MakeBoard()
     {
         Board? board = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var ui = new SceneObject("UI");
             ui.AddComponent<Canvas>();
@@ -329,7 +329,7 @@ public sealed class ScoreTests : GameTest
     {
         ScorePanel? panel = null;
         UIText? text = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var ui = new SceneObject("UI");
             ui.AddComponent<Canvas>();

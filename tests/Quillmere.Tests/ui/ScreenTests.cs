@@ -217,7 +217,7 @@ public class ScreenTests : GameTest
         Brannic.BaseLib.Engine.Random.Source = new FixedDraw(0f);
         var picture = new Sprite(new Texture(new Image(2, 2)), name: "Leaf");
         Fluttering? band = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var camera = Kit.Camera("Camera", 0f);
             var template = new SceneObject("Leaf");

@@ -13,7 +13,7 @@ public sealed class TweenTests : GameTest
     private UIMoveTween MakeMove(bool doOnEnable = false, bool loop = false, bool withMenu = false)
     {
         UIMoveTween? tween = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var ui = new SceneObject("UI");
             ui.AddComponent<Canvas>();
@@ -111,7 +111,7 @@ public sealed class TweenTests : GameTest
     {
         UIScaleTween? ui = null;
         ScaleTween? world = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var canvas = new SceneObject("UI");
             canvas.AddComponent<Canvas>();
@@ -138,7 +138,7 @@ public sealed class TweenTests : GameTest
     {
         UIFadeTween? fade = null;
         UIImage? image = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var o = new SceneObject("Fade");
             if (withGraphic) { image = o.AddComponent<UIImage>(); }
@@ -158,7 +158,7 @@ public sealed class TweenTests : GameTest
     public void TweenAutoDestruct_DestroysTheObjectWhenItsTweenCompletes(bool endlessLoop, bool survives)
     {
         MoveTween? move = null;
-        Kit.Scene(() =>
+        TestScenes.Scene(() =>
         {
             var o = new SceneObject("Flying");
             move = o.AddComponent<MoveTween>();

@@ -5,19 +5,9 @@ using Platform;
 
 namespace Quillmere.Tests.UI;
 
-/// <summary>Builds UI objects for the UI kit tests; objects made inside <see cref="Scene"/> are created together, like a loaded scene.</summary>
+/// <summary>Builds UI objects for the UI kit tests; build them inside <see cref="TestScenes.Scene"/> to create them together, like a loaded scene.</summary>
 internal static class Kit
 {
-    private static int s_SceneCount;
-
-    /// <summary>Builds objects as one scene: their components are created after the whole scene exists, in hierarchy order.</summary>
-    public static void Scene(Action build)
-    {
-        var name = "ui-kit-" + (++s_SceneCount).ToString(CultureInfo.InvariantCulture);
-        Scenes.Register(name, _ => build());
-        Scenes.Load(name, LoadMode.Additive);
-    }
-
     public static SceneObject Child(string name, SceneObject parent, bool active = true)
     {
         var o = new SceneObject(name);

@@ -21,16 +21,6 @@ internal sealed class PickedRandom : IRandomSource
     }
 }
 
-/// <summary>Reproducible draws from a seed.</summary>
-internal sealed class SeededRandom(int seed) : IRandomSource
-{
-    private readonly System.Random m_Random = new(seed);
-
-    public int Range(int minInclusive, int maxExclusive) => maxExclusive <= minInclusive ? minInclusive : m_Random.Next(minInclusive, maxExclusive);
-
-    public float Range(float minInclusive, float maxInclusive) => minInclusive + (float)m_Random.NextDouble() * (maxInclusive - minInclusive);
-}
-
 /// <summary>
 /// Draws for rows of rope cradles only: the row draws a cradle's kind as a whole number from 1 (a kind of its set),
 /// so those draws answer 1, the rope cradle; every other draw comes from <paramref name="inner"/>.

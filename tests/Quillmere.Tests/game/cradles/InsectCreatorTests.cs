@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Testing;
 
 namespace Quillmere.Tests.Game.Cradles;
 
@@ -45,7 +46,7 @@ public sealed class InsectCreatorTests : GameTest
         Step("and the same arc from (10, 3)", () => new InsectCreator(9.81f, m_Insect).Create(new(10f, 3f), new(12f, 3f), over: false));
         var moved = Copies().Where(p => p.X >= 10f).ToArray();
         Check("the second is the first moved by its start", () =>
-            Assert.Equal(atOrigin.Select(p => p + new Vector3(10f, 3f, 0f)), moved, new Vector3Comparer(1e-3f)));
+            Assert.Equal(atOrigin.Select(p => p + new Vector3(10f, 3f, 0f)), moved, new Vector3DistanceComparer(1e-3f)));
     }
 
     [Fact]
@@ -78,12 +79,4 @@ public sealed class InsectCreatorTests : GameTest
             new InsectCreator(9.81f, m_Insect) { m_Step = 0.5f }.Create(new(0f, 0f), new(0.01f, 5f), over: false));
         Check("an upward arc lays nothing", () => Assert.Equal(4, Copies().Length));
     }
-}
-
-/// <summary>Compares 3-vectors within a tolerance per axis.</summary>
-internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-    public int GetHashCode(Vector3 v) => 0;
 }

@@ -1,5 +1,6 @@
 using Platform;
 using Quillmere.Desktop.SceneBuilders;
+using Quillmere.Play;
 
 namespace Quillmere.Tests.Game.Cradles;
 
@@ -21,7 +22,7 @@ public sealed class KindRowTests : GameTest
     /// <summary>Lays out a row and recycles its first cradle until <paramref name="count"/> cradles were made; returns them all.</summary>
     private static List<CradleContainer> Cradles(int seed, int count)
     {
-        Brannic.BaseLib.Engine.Random.Source = new SeededRandom(seed);
+        Brannic.BaseLib.Engine.Random.Source = new SeededSource(seed);
         CradleContainer.ReLayoutCradles();
         var all = new List<CradleContainer>(Row);
         while (all.Count < count)

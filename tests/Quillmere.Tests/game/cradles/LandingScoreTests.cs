@@ -3,6 +3,7 @@ using System.Numerics;
 using Brannic.BaseLib.Engine;
 using Brannic.BaseLib.Engine.Reusability;
 using Platform;
+using Quillmere.Play;
 
 namespace Quillmere.Tests.Game.Cradles;
 
@@ -27,7 +28,7 @@ public class LandingScoreTests : CradleFixture
         m_FloatMove = floating.AddComponent<MoveTween>();
         ScoreInfo.Singleton.InitScoreTween(tween, null);
 
-        UseRandom(new SeededRandom(11));
+        UseRandom(new SeededSource(11));
         CradleContainer.ReLayoutCradles();
     }
 

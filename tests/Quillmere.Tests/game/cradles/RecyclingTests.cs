@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Quillmere.Play;
 
 namespace Quillmere.Tests.Game.Cradles;
 
@@ -12,7 +13,7 @@ public class RecyclingTests : CradleFixture
 
     public RecyclingTests()
     {
-        UseRandom(new SeededRandom(21));
+        UseRandom(new SeededSource(21));
         CradleContainer.ReLayoutCradles();
         Engine.Step();
 

@@ -1,6 +1,7 @@
 using Platform;
 using Platform.Services;
 using Quillmere.Desktop.SceneBuilders;
+using Quillmere.Play;
 
 namespace Quillmere.Tests.Game.Cradles;
 
@@ -27,7 +28,7 @@ public class RowLayoutTests : CradleFixture
     [InlineData(42)]
     public void LayoutMakesSixteenRopeCradlesFromNumberOne(int seed)
     {
-        UseRandom(new SeededRandom(seed));
+        UseRandom(new SeededSource(seed));
         CradleContainer.ReLayoutCradles();
 
         Assert.Equal(Enumerable.Range(1, 16).Select(i => (uint)i), Numbers());
@@ -144,7 +145,7 @@ public class RowLayoutTests : CradleFixture
         Basis.s_CameraHalfWidth = 1f;
         CradleContainer.Init();
         float largest = 1f + 0.5f * (1f + 2f);
-        UseRandom(new SeededRandom(3));
+        UseRandom(new SeededSource(3));
         CradleContainer.ReLayoutCradles();
 
         Assert.Equal(16, Row.Count);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
 using Platform;
+using Platform.Testing;
 using Quillmere.Desktop.SceneBuilders;
 
 namespace Quillmere.Tests.Game.Cradles;
@@ -104,12 +105,4 @@ public sealed class SpringCradleTests : KindSceneTest
         Seconds("stay 3.5 seconds", 3.5f);
         Check("a later stay pays nothing more", () => Assert.Equal(points + AfricaCradleFlow.c_RewardScore, Points));
     }
-}
-
-/// <summary>Compares 2-vectors within a tolerance per axis.</summary>
-internal sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
-{
-    public bool Equals(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance;
-
-    public int GetHashCode(Vector2 v) => 0;
 }
