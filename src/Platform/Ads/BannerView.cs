@@ -16,6 +16,9 @@ public sealed class BannerView : IAdTarget
         AdUnitId = adUnitId ?? "";
         AdSize = adSize;
         Position = position;
+        m_Load = new AdLoadState(AdKinds.Banner, AdUnitId, "banner") { OwnCheck = CheckSize };
+        m_RaiseLoaded = () => AdCallbacks.Raise(this, this, static b => b.Loaded);
+        m_RaiseFailed = e => AdCallbacks.Raise(this, this, static b => b.FailedToLoad, e);
         AdsSystem.Current.Add(this);
     }
 
@@ -38,7 +41,7 @@ public sealed class BannerView : IAdTarget
     public AdPosition Position { get; }
 
     /// <summary>Whether <see cref="Destroy"/> was called.</summary>
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => m_Load.IsDestroyed;
 
     /// <summary>Whether the banner is on screen: loaded, shown and not destroyed.</summary>
     public bool IsOnScreen => IsLoadedAd && m_Shown && !IsDestroyed;
@@ -59,41 +62,20 @@ public sealed class BannerView : IAdTarget
         }
     }
 
-    internal bool IsLoadedAd { get; private set; }
-    internal bool IsPending { get; private set; }
-    internal AdCreative? Creative { get; private set; }
-    internal bool NonPersonalised { get; private set; }
+    internal bool IsLoadedAd => m_Load.IsLoaded;
+    internal bool IsPending => m_Load.IsPending;
+    internal AdCreative? Creative => m_Load.Creative;
+    internal bool NonPersonalised => m_Load.NonPersonalised;
     internal void RaiseOpening() => AdCallbacks.Raise(this, this, static b => b.Opening);
     internal void RaiseClosed() => AdCallbacks.Raise(this, this, static b => b.Closed);
 
+    private readonly AdLoadState m_Load;
+    private readonly Action m_RaiseLoaded;
+    private readonly Action<AdError> m_RaiseFailed;
     private bool m_Shown = true;
 
     /// <summary>Loads an ad with a request; answered once by <see cref="Loaded"/> or <see cref="FailedToLoad"/>.</summary>
-    public void LoadAd(AdRequest request)
-    {
-        if (IsDestroyed) { return; }
-        var sdk = AdsSystem.Current;
-        if (IsPending)
-        {
-            sdk.Later(this, () => AdCallbacks.Raise(this, this, static b => b.FailedToLoad, new AdError(AdErrorCode.LoadInProgress, "a load of this banner is still waiting for its answer")));
-            return;
-        }
-        IsPending = true;
-        var error = AdSize is null
-            ? new AdError(AdErrorCode.InvalidRequest, "the banner has no size")
-            : sdk.DecideLoad(AdKinds.Banner, AdUnitId, request);
-        var creative = error is null ? sdk.PickCreative() : null;
-        bool npa = request?.IsNonPersonalised == true;
-        sdk.Later(this, () =>
-        {
-            IsPending = false;
-            IsLoadedAd = error is null;
-            Creative = creative;
-            NonPersonalised = npa;
-            if (error is null) { AdCallbacks.Raise(this, this, static b => b.Loaded); }
-            else { AdCallbacks.Raise(this, this, static b => b.FailedToLoad, error); }
-        }, sdk.Settings.LoadLatency);
-    }
+    public void LoadAd(AdRequest request) => m_Load.Load(request, m_RaiseLoaded, m_RaiseFailed);
 
     /// <summary>Shows the banner (it appears once it holds a loaded ad).</summary>
     public void Show()
@@ -107,10 +89,9 @@ public sealed class BannerView : IAdTarget
     /// <summary>Removes the banner from the screen for good; no callback arrives any more.</summary>
     public void Destroy()
     {
-        if (IsDestroyed) { return; }
-        IsDestroyed = true;
-        IsLoadedAd = false;
-        IsPending = false;
-        AdsSystem.Current.Remove(this);
+        if (m_Load.Destroy()) { AdsSystem.Current.Remove(this); }
     }
+
+    /// <summary>A banner with no size has nothing to load into.</summary>
+    private AdError? CheckSize() => AdSize is null ? new AdError(AdErrorCode.InvalidRequest, "the banner has no size") : null;
 }

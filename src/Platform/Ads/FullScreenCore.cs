@@ -9,68 +9,45 @@ internal enum FullScreenKind
 }
 
 /// <summary>
-/// What the three full-screen ad objects share: their unit id, whether a load is waiting for its answer, whether an ad
-/// is loaded (an ad is used up by its show), the ad's picture, and the raisers of the owner's callbacks.
+/// What the three full-screen ad objects share: their unit id, their load state (whether a load is waiting for its
+/// answer, whether an ad is loaded — an ad is used up by its show — and the ad's picture), and the raisers of the
+/// owner's callbacks.
 /// </summary>
 internal sealed class FullScreenCore(FullScreenKind kind, string? unitId, object owner) : IAdTarget
 {
+    private readonly AdLoadState m_Load = new(FormatOf(kind), unitId, "ad");
+
     public FullScreenKind Kind { get; } = kind;
     public string? UnitId { get; } = unitId;
     /// <summary>The public ad object this core belongs to.</summary>
     public object Owner { get; } = owner;
-    public bool IsDestroyed { get; set; }
-    public bool IsPending { get; set; }
-    public bool IsLoaded { get; set; }
-    public AdCreative? Creative { get; set; }
-    public bool NonPersonalised { get; set; }
+    public bool IsDestroyed => m_Load.IsDestroyed;
+    public bool IsPending => m_Load.IsPending;
+    public bool IsLoaded { get => m_Load.IsLoaded; set => m_Load.IsLoaded = value; }
+    public AdCreative? Creative { get => m_Load.Creative; set => m_Load.Creative = value; }
+    public bool NonPersonalised { get => m_Load.NonPersonalised; set => m_Load.NonPersonalised = value; }
 
     public Action Opened { get; init; } = static () => { };
     public Action Closed { get; init; } = static () => { };
     public Action<AdError> FailedToShow { get; init; } = static _ => { };
     public Action<AdReward> RewardEarned { get; init; } = static _ => { };
 
-    public AdKinds Format => Kind switch
-    {
-        FullScreenKind.Interstitial => AdKinds.Interstitial,
-        FullScreenKind.Rewarded => AdKinds.Rewarded,
-        _ => AdKinds.AppOpen,
-    };
+    public AdKinds Format => FormatOf(Kind);
 
-    /// <summary>
-    /// Starts a load of the owner (interstitial and rewarded ads): a load while one waits is answered with a failure;
-    /// otherwise the answer comes after the latency and replaces what was loaded.
-    /// </summary>
-    public void Load(AdRequest? request, Action loaded, Action<AdError> failed)
-    {
-        if (IsDestroyed) { return; }
-        var sdk = AdsSystem.Current;
-        if (IsPending)
-        {
-            sdk.Later(this, () => failed(new AdError(AdErrorCode.LoadInProgress, "a load of this ad is still waiting for its answer")));
-            return;
-        }
-        IsPending = true;
-        var error = sdk.DecideLoad(Format, UnitId, request);
-        var creative = error is null ? sdk.PickCreative() : null;
-        bool npa = request?.IsNonPersonalised == true;
-        sdk.Later(this, () =>
-        {
-            IsPending = false;
-            IsLoaded = error is null;
-            Creative = creative;
-            NonPersonalised = npa;
-            if (error is null) { loaded(); } else { failed(error); }
-        }, sdk.Settings.LoadLatency);
-    }
+    /// <summary>Starts a load of the owner (interstitial and rewarded ads); see <see cref="AdLoadState.Load"/>.</summary>
+    public void Load(AdRequest? request, Action loaded, Action<AdError> failed) => m_Load.Load(request, loaded, failed);
 
     public void Show() => AdsSystem.Current.Show(this);
 
     public void Destroy()
     {
-        if (IsDestroyed) { return; }
-        IsDestroyed = true;
-        IsLoaded = false;
-        IsPending = false;
-        AdsSystem.Current.Forget(this);
+        if (m_Load.Destroy()) { AdsSystem.Current.Forget(this); }
     }
+
+    private static AdKinds FormatOf(FullScreenKind kind) => kind switch
+    {
+        FullScreenKind.Interstitial => AdKinds.Interstitial,
+        FullScreenKind.Rewarded => AdKinds.Rewarded,
+        _ => AdKinds.AppOpen,
+    };
 }

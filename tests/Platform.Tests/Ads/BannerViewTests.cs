@@ -68,6 +68,30 @@ public sealed class BannerViewTests : AdsTest
         Assert.False(banner.IsOnScreen);
     }
 
+    public static TheoryData<string> SizelessCauses() => ["online", "offline", "no fill", "forced"];
+
+    [Theory]
+    [MemberData(nameof(SizelessCauses))]
+    public void ABannerWithNoSizeFailsAsAnInvalidRequestBeforeAnyOtherCause(string cause)
+    {
+        var settings = AdsSimulation.Settings;
+        switch (cause)
+        {
+            case "offline": settings.Reachability = NetworkReachability.NotReachable; break;
+            case "no fill": settings.FillRate = 0; break;
+            case "forced": settings.FailLoad = AdKinds.Banner; break;
+        }
+        var banner = new BannerView("unit/b", null!, AdPosition.Bottom);
+        var log = new List<string>();
+        banner.Loaded += () => log.Add("loaded");
+        banner.FailedToLoad += e => log.Add("failed:" + e.Code);
+        banner.LoadAd(Request());
+        banner.LoadAd(Request());
+        PumpAt(1);
+        Assert.Equal(["failed:LoadInProgress", "failed:InvalidRequest"], log);
+        Assert.False(banner.IsOnScreen);
+    }
+
     public static TheoryData<string, AdPosition, float, float> Placements() => new()
     {
         { "320x50", AdPosition.Bottom, 0.5f, 1f },
