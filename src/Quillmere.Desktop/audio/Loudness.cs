@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Quillmere.Desktop.Audio;
 
 /// <summary>
@@ -27,6 +29,19 @@ internal static class Loudness
         }
         // The mean over a whole window, also for a sound shorter than one (it counts as followed by silence).
         return loudest > 0 ? (float)(10 * Math.Log10(loudest / window)) : float.NegativeInfinity;
+    }
+
+    /// <summary>
+    /// Scales a sound so that it reads <paramref name="loudness"/>, or less where that would take its peak beyond
+    /// <paramref name="maxPeak"/> (silence stays silent).
+    /// </summary>
+    public static void ScaleTo(Span<float> samples, float loudness, int sampleRate, float maxPeak)
+    {
+        float now = Max(samples, sampleRate);
+        if (!float.IsFinite(now)) { return; }
+        float peak = 0f;
+        foreach (var v in samples) { peak = MathF.Max(peak, MathF.Abs(v)); }
+        Synth.Normalize(samples, MathF.Min(maxPeak, peak * MathF.Pow(10f, (loudness - now) / 20f)));
     }
 
     /// <summary>The sound through the A-weighting filter (first-order sections by the bilinear transform, corners prewarped).</summary>
