@@ -57,9 +57,11 @@ internal sealed class AudioMixer
     private float m_MasterTarget;
     private readonly Limiter m_Limiter = new();
 
-    public AudioMixer()
+    /// <summary>A mixer whose master volume starts at <paramref name="masterVolume"/>.</summary>
+    public AudioMixer(float masterVolume = 0f)
     {
         for (int i = 0; i < m_Slots.Length; i++) { m_Slots[i] = new Slot(); }
+        m_Master = m_MasterTarget = Math.Clamp(masterVolume, 0f, 1f);
     }
 
     /// <summary>Sets the master volume (0 to 1); it glides there.</summary>
@@ -143,15 +145,6 @@ internal sealed class AudioMixer
                 slot.State = SlotState.Playing;
                 slot.Position = 0;
             }
-        }
-    }
-
-    /// <summary>Lets go of every voice at once, without fades.</summary>
-    public void Clear()
-    {
-        lock (m_Lock)
-        {
-            foreach (var slot in m_Slots) { slot.State = SlotState.Free; }
         }
     }
 

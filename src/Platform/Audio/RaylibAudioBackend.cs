@@ -6,11 +6,17 @@ namespace Platform;
 
 /// <summary>
 /// Sound through the Raylib audio device: one stereo stream that the device's thread fills from the engine's own
-/// mixer (<see cref="AudioMixer"/>) whenever it needs more, so the master mix (its fades and its limiter) is the one
-/// the silent output's capture renders. Released when the backend is disposed.
+/// mixer (<see cref="AudioMixer"/>) whenever it needs more, so the device plays the master mix (its fades and its
+/// limiter) that the silent output's capture renders. Released when the backend is disposed.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
+    /// <summary>
+    /// Raylib plays a stream at the centre of its pan law, at 0.5 · 0.5 · (3 − 0.5²) = 0.6875 of its level in each
+    /// channel; the stream's volume gives that back, so the device gets the mix at the level it was rendered.
+    /// </summary>
+    private const float c_CentrePanLevel = 0.6875f;
+
     /// <summary>The mixer the device's thread renders from; one device is open at a time.</summary>
     private static AudioMixer? s_Playing;
 
@@ -23,6 +29,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         m_Stream = Raylib.LoadAudioStream(AudioMixer.Rate, 32, AudioMixer.Channels);
         Volatile.Write(ref s_Playing, m_Mixer);
         Raylib.SetAudioStreamCallback(m_Stream, &Fill);
+        Raylib.SetAudioStreamVolume(m_Stream, 1f / c_CentrePanLevel);
         Raylib.PlayAudioStream(m_Stream);
     }
 
@@ -71,7 +78,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         Raylib.StopAudioStream(m_Stream);
         Raylib.UnloadAudioStream(m_Stream);
         Volatile.Write(ref s_Playing, null);
-        m_Mixer.Clear();
         Raylib.CloseAudioDevice();
     }
 

@@ -69,8 +69,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         m_Capture = new float[(int)MathF.Round(seconds * AudioMixer.Rate) * AudioMixer.Channels];
         m_CapturedFrames = 0;
         m_CaptureStart = Time.RealSinceStart;
-        m_Mixer = new AudioMixer();
-        m_Mixer.SetMasterVolume(MasterVolume);
+        m_Mixer = new AudioMixer(MasterVolume);
         foreach (var v in m_Live) { m_Mixer.Start(v, v.Position); }
     }
 

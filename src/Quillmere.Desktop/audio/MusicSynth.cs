@@ -54,7 +54,7 @@ internal static class MusicSynth
                 loop.Add(hat, At(k + 0.5f), 0.08f);
             }
         }
-        Loudness.ScaleTo(loop.Samples, c_Loudness, Synth.DefaultSampleRate, 0.8f);
+        Loudness.ScaleTo(loop.Samples, c_Loudness, Synth.DefaultSampleRate, GameSounds.c_MaxPeak);
         return loop.Samples;
     }
 
