@@ -33,6 +33,9 @@ public static class GameSounds
 
     private const int c_Rate = Synth.DefaultSampleRate;
 
+    /// <summary>How many of its decay times a sound rings before it ends: by then it has died away by 40 dB.</summary>
+    private const float c_DieAway = 4.6f;
+
     /// <summary>The main note of each landing entry, in hertz: a soft low note, then C5, E5, G5, C6 and E6.</summary>
     private static readonly float[] sr_LandingPitch = [Pitch.Of("G4"), Pitch.Of("C5"), Pitch.Of("E5"), Pitch.Of("G5"), Pitch.Of("C6"), Pitch.Of("E6")];
 
@@ -65,7 +68,7 @@ public static class GameSounds
     /// <summary>The watering can starting to water: a soft sprinkle with a few drips.</summary>
     public static AudioClip Watering => sr_Watering.Value;
 
-    /// <summary>The bomb going off (and popping back at a revive): a low boom in a puff of crackle.</summary>
+    /// <summary>The bomb going off (and popping back at a revive): a boom with a roar and a few sparks of crackle.</summary>
     public static AudioClip Bomb => sr_Bomb.Value;
 
     /// <summary>Fireworks: a rising whistle, a bang and a scatter of crackles.</summary>
@@ -93,9 +96,6 @@ public static class GameSounds
 
     /// <summary>The looping music (about 27 seconds), waiting for it to be rendered when it is not yet.</summary>
     public static AudioClip Music => PrepareMusic().GetAwaiter().GetResult();
-
-    /// <summary>How many of its decay times a note rings before it ends: by then it has died away by 40 dB.</summary>
-    private const float c_DieAway = 4.6f;
 
     private static int CheckEntry(int entry)
     {

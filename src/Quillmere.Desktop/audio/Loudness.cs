@@ -10,7 +10,7 @@ namespace Quillmere.Desktop.Audio;
 internal static class Loudness
 {
     /// <summary>The window over which the mean square is taken, in seconds.</summary>
-    public const float c_WindowSeconds = 0.1f;
+    private const float c_WindowSeconds = 0.1f;
 
     // The poles of the A-weighting curve, in hertz: two at 20.6, one at 107.7, one at 737.9 and two at 12194.
     private const double c_Low = 20.598997, c_MidLow = 107.65265, c_MidHigh = 737.86223, c_High = 12194.217;
@@ -45,7 +45,7 @@ internal static class Loudness
     }
 
     /// <summary>The sound through the A-weighting filter (first-order sections by the bilinear transform, corners prewarped).</summary>
-    public static double[] AWeighted(ReadOnlySpan<float> samples, int sampleRate)
+    private static double[] AWeighted(ReadOnlySpan<float> samples, int sampleRate)
     {
         var y = new double[samples.Length];
         for (int i = 0; i < y.Length; i++) { y[i] = samples[i]; }
