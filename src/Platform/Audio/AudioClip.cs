@@ -2,8 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// A sound: interleaved float samples (-1 to 1) of one or two channels at a sample rate. Clips are immutable.
-/// A streamed clip is fed to the sound device a piece at a time while it plays (meant for long music) instead of
-/// being uploaded whole.
+/// Every clip is read into the output's mix a piece at a time while it plays; a clip marked as streamed (long music)
+/// plays the same way.
 /// </summary>
 public sealed class AudioClip
 {
@@ -46,7 +46,7 @@ public sealed class AudioClip
     /// <summary>Frames per second.</summary>
     public int SampleRate { get; }
 
-    /// <summary>Whether the clip is streamed to the device while it plays.</summary>
+    /// <summary>Whether the clip was marked as streamed (long music).</summary>
     public bool Streamed { get; }
 
     /// <summary>The number of frames (one sample per channel each).</summary>

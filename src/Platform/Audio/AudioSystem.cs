@@ -4,7 +4,8 @@ namespace Platform;
 /// Chooses the audio output. Headless and by default everything is silent (and recorded, see
 /// <see cref="Recorder"/>); the desktop program calls <see cref="UseDevice"/> before starting the engine to play
 /// through the sound card, which is used only when its device is ready (otherwise the output stays silent).
-/// The choice takes effect when the engine first plays a sound after a start.
+/// The choice takes effect when the engine first plays a sound after a start. Either output plays the engine's own
+/// mix of all sounds (<see cref="OutputSampleRate"/>, <see cref="OutputChannels"/>), which never passes full scale.
 /// </summary>
 public static class Audio
 {
@@ -29,6 +30,12 @@ public static class Audio
     /// (no enabled listener: silence).
     /// </summary>
     public static float MasterVolume => AudioSystem.Current?.MasterVolume ?? 0f;
+
+    /// <summary>Frames per second of what every output plays (the mix of all sounds).</summary>
+    public const int OutputSampleRate = AudioMixer.Rate;
+
+    /// <summary>Channels of what every output plays: 2, interleaved left, right.</summary>
+    public const int OutputChannels = AudioMixer.Channels;
 
     /// <summary>The silent output's record of plays and stops, or null when a sound device is in use or the engine is not running.</summary>
     public static SilentAudioBackend? Recorder => AudioSystem.Current?.Backend as SilentAudioBackend;

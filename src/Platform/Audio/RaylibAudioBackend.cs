@@ -1,32 +1,37 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Platform;
 
 /// <summary>
-/// Sound through the Raylib audio device. A short clip is uploaded once as a sound, and each voice plays an alias of
-/// it (so one clip can sound several times at once); looping voices and streamed clips are fed through an audio
-/// stream a piece at a time, which loops without a gap. Everything is released when the backend is disposed.
+/// Sound through the Raylib audio device: one stereo stream that the device's thread fills from the engine's own
+/// mixer (<see cref="AudioMixer"/>) whenever it needs more, so the device plays the master mix (its fades and its
+/// limiter) that the silent output's capture renders. Released when the backend is disposed.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    /// <summary>Frames per stream piece (the stream holds two): about 0.19 s at 44.1 kHz.</summary>
-    private const int c_StreamFrames = 8192;
+    /// <summary>
+    /// Raylib plays a stream at the centre of its pan law, at 0.5 · 0.5 · (3 − 0.5²) = 0.6875 of its level in each
+    /// channel; the stream's volume gives that back, so the device gets the mix at the level it was rendered.
+    /// </summary>
+    private const float c_CentrePanLevel = 0.6875f;
 
-    private sealed class SoundVoice(Sound alias) { public Sound Alias = alias; }
+    /// <summary>The mixer the device's thread renders from; one device is open at a time.</summary>
+    private static AudioMixer? s_Playing;
 
-    private sealed class StreamVoice(AudioStream stream, long cursor)
-    {
-        public AudioStream Stream = stream;
-        public long Cursor = cursor;
-    }
-
-    private readonly Dictionary<AudioClip, Sound> m_Sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Voice> m_Active = [];
-    private readonly List<(object native, float until)> m_Retiring = [];
-    private float[] m_Piece = [];
+    private readonly AudioMixer m_Mixer = new();
+    private readonly AudioStream m_Stream;
     private bool m_Disposed;
 
-    private RaylibAudioBackend() { }
+    private RaylibAudioBackend()
+    {
+        m_Stream = Raylib.LoadAudioStream(AudioMixer.Rate, 32, AudioMixer.Channels);
+        Volatile.Write(ref s_Playing, m_Mixer);
+        Raylib.SetAudioStreamCallback(m_Stream, &Fill);
+        Raylib.SetAudioStreamVolume(m_Stream, 1f / c_CentrePanLevel);
+        Raylib.PlayAudioStream(m_Stream);
+    }
 
     /// <summary>Opens the audio device; null (with the reason) when no device is ready or the library is missing.</summary>
     public static RaylibAudioBackend? TryOpen(out string? problem)
@@ -52,180 +57,45 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public string Name => "raylib";
 
-    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+    public void SetMasterVolume(float volume) => m_Mixer.SetMasterVolume(volume);
 
-    public void Start(Voice voice) => Begin(voice, 0);
+    public void Start(Voice voice) => m_Mixer.Start(voice);
 
-    public void Restart(Voice voice)
-    {
-        if (voice.Native is SoundVoice sv)
-        {
-            Raylib.StopSound(sv.Alias);
-            Raylib.PlaySound(sv.Alias);
-            return;
-        }
-        Release(voice, retire: false);
-        Begin(voice, 0);
-    }
+    public void Restart(Voice voice) => m_Mixer.Restart(voice);
 
-    public void Stop(Voice voice) => Release(voice, retire: false);
+    public void Stop(Voice voice) => m_Mixer.Stop(voice);
 
-    public void Finished(Voice voice) => Release(voice, retire: true);
+    public void Finished(Voice voice) => m_Mixer.Finished(voice);
 
-    public void Changed(Voice voice)
-    {
-        switch (voice.Native)
-        {
-            case SoundVoice when voice.Loop:
-                // A sound cannot loop by itself: go on through a stream from where the clock is.
-                Release(voice, retire: false);
-                Begin(voice, (long)voice.Position);
-                break;
-            case SoundVoice sv:
-                Raylib.SetSoundVolume(sv.Alias, voice.Volume);
-                Raylib.SetSoundPitch(sv.Alias, voice.Pitch);
-                break;
-            case StreamVoice st:
-                Raylib.SetAudioStreamVolume(st.Stream, voice.Volume);
-                Raylib.SetAudioStreamPitch(st.Stream, voice.Pitch);
-                break;
-        }
-    }
+    public void Changed(Voice voice) => m_Mixer.Changed(voice);
 
-    public void Update(IReadOnlyList<Voice> playing)
-    {
-        foreach (var v in playing)
-        {
-            if (v.Native is not StreamVoice st) { continue; }
-            // At most both pieces per frame.
-            for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(st.Stream); i++) { Feed(v, st); }
-        }
-        var now = Time.RealSinceStart;
-        for (int i = m_Retiring.Count - 1; i >= 0; i--)
-        {
-            var (native, until) = m_Retiring[i];
-            bool done = now >= until || (native is SoundVoice s && !Raylib.IsSoundPlaying(s.Alias));
-            if (!done) { continue; }
-            Unload(native);
-            m_Retiring.RemoveAt(i);
-        }
-    }
+    public void Update(IReadOnlyList<Voice> playing) { }
 
     public void Dispose()
     {
         if (m_Disposed) { return; }
         m_Disposed = true;
-        foreach (var v in m_Active.ToArray()) { Release(v, retire: false); }
-        foreach (var (native, _) in m_Retiring) { Unload(native); }
-        m_Retiring.Clear();
-        foreach (var s in m_Sounds.Values) { Raylib.UnloadSound(s); }
-        m_Sounds.Clear();
+        Raylib.StopAudioStream(m_Stream);
+        Raylib.UnloadAudioStream(m_Stream);
+        Volatile.Write(ref s_Playing, null);
         Raylib.CloseAudioDevice();
     }
 
-    // ----- voices -----
-
-    private void Begin(Voice voice, long startFrame)
+    /// <summary>Called on the device's thread for the next frames of the stream; silence when no mixer plays.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        var clip = voice.Clip;
-        if (voice.Loop || clip.Streamed)
+        var output = new Span<float>(buffer, (int)frames * AudioMixer.Channels);
+        try
         {
-            Raylib.SetAudioStreamBufferSizeDefault(c_StreamFrames);
-            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
-            Raylib.SetAudioStreamBufferSizeDefault(0);
-            var st = new StreamVoice(stream, startFrame);
-            voice.Native = st;
-            Raylib.SetAudioStreamVolume(stream, voice.Volume);
-            Raylib.SetAudioStreamPitch(stream, voice.Pitch);
-            Feed(voice, st);
-            Feed(voice, st);
-            Raylib.PlayAudioStream(stream);
+            if (Volatile.Read(ref s_Playing) is { } mixer) { mixer.Render(output); }
+            else { output.Clear(); }
         }
-        else
+        catch (Exception)
         {
-            var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-            voice.Native = new SoundVoice(alias);
-            Raylib.SetSoundVolume(alias, voice.Volume);
-            Raylib.SetSoundPitch(alias, voice.Pitch);
-            Raylib.PlaySound(alias);
+            // Nothing may escape into the device's thread: a failed piece is silence.
+            output.Clear();
         }
-        m_Active.Add(voice);
-    }
-
-    private void Release(Voice voice, bool retire)
-    {
-        var native = voice.Native;
-        voice.Native = null;
-        m_Active.Remove(voice);
-        if (native is null) { return; }
-        if (retire)
-        {
-            // The device may lag the clock a little; let it play out what it holds.
-            float hold = native is StreamVoice ? 2f * c_StreamFrames / voice.Clip.SampleRate / voice.Pitch : 1f;
-            m_Retiring.Add((native, Time.RealSinceStart + hold));
-            return;
-        }
-        Unload(native);
-    }
-
-    private static void Unload(object native)
-    {
-        switch (native)
-        {
-            case SoundVoice sv:
-                Raylib.StopSound(sv.Alias);
-                Raylib.UnloadSoundAlias(sv.Alias);
-                break;
-            case StreamVoice st:
-                Raylib.StopAudioStream(st.Stream);
-                Raylib.UnloadAudioStream(st.Stream);
-                break;
-        }
-    }
-
-    private Sound SoundOf(AudioClip clip)
-    {
-        if (m_Sounds.TryGetValue(clip, out var sound)) { return sound; }
-        fixed (float* p = clip.RawData)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.FrameCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = (uint)clip.Channels,
-                Data = p,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
-        m_Sounds[clip] = sound;
-        return sound;
-    }
-
-    /// <summary>Writes the next piece of the clip into the stream (wrapping when looping, silence after the end).</summary>
-    private void Feed(Voice voice, StreamVoice st)
-    {
-        var clip = voice.Clip;
-        var data = clip.RawData;
-        int ch = clip.Channels;
-        long frames = clip.FrameCount;
-        int need = c_StreamFrames * ch;
-        if (m_Piece.Length < need) { m_Piece = new float[need]; }
-        int written = 0;
-        while (written < c_StreamFrames)
-        {
-            if (st.Cursor >= frames)
-            {
-                if (!voice.Loop || frames == 0) { break; }
-                st.Cursor = 0;
-            }
-            int n = (int)Math.Min(c_StreamFrames - written, frames - st.Cursor);
-            Array.Copy(data, st.Cursor * ch, m_Piece, written * ch, n * ch);
-            written += n;
-            st.Cursor += n;
-        }
-        Array.Clear(m_Piece, written * ch, need - written * ch);
-        fixed (float* p = m_Piece) { Raylib.UpdateAudioStream(st.Stream, p, c_StreamFrames); }
     }
 
     /// <summary>

@@ -5,11 +5,15 @@ namespace Quillmere.Desktop.Audio;
 /// <summary>
 /// Renders the tune into one seamless loop: mallet melody doubled by a soft flute, a bouncing bass, plucked chords
 /// on the off-beats, and a light kit (kick on 1 and 3, clap on 2 and 4, hats on the eighths). Everything is mixed into
-/// a <see cref="LoopBuffer"/>, so notes that ring past the end continue at the start, then scaled once to the peak.
+/// a <see cref="LoopBuffer"/>, so notes that ring past the end continue at the start, then scaled once to its loudness.
 /// </summary>
 internal static class MusicSynth
 {
-    public const float c_Peak = 0.8f;
+    /// <summary>
+    /// How loud the music's loudest moment is (dB of full scale, A-weighted, loudest 100 ms): clearly under the
+    /// effects (<see cref="GameSounds.c_EffectLoudness"/> at the scene's volumes), so that every one of them is heard over it.
+    /// </summary>
+    public const float c_Loudness = -25.5f;
 
     /// <summary>Samples in one beat: 44100 × 60 / 105, a whole number.</summary>
     public const int c_BeatFrames = Synth.DefaultSampleRate * 60 / Tune.c_BeatsPerMinute;
@@ -50,7 +54,7 @@ internal static class MusicSynth
                 loop.Add(hat, At(k + 0.5f), 0.08f);
             }
         }
-        Synth.Normalize(loop.Samples, c_Peak);
+        Loudness.ScaleTo(loop.Samples, c_Loudness, Synth.DefaultSampleRate, GameSounds.c_MaxPeak);
         return loop.Samples;
     }
 

@@ -1,4 +1,5 @@
 using Platform;
+using Quillmere.Desktop.Audio;
 
 namespace Quillmere.Desktop.Sounds;
 
@@ -8,12 +9,22 @@ internal static class SoundBank
     private static AudioClip? s_Click, s_Pop, s_Chime;
 
     /// <summary>A button press: a quick rising blip.</summary>
-    public static AudioClip Click => s_Click ??= Make("Click", () =>
+    public static AudioClip Click => s_Click ??= Make("Click", ClickSamples);
+
+    /// <summary>The click's samples: a rising blip that holds for a moment and dies away, with a tick at its start.</summary>
+    public static float[] ClickSamples()
     {
-        var body = Synth.Sweep(Waveform.Sine, 700f, 1150f, 0.07f, SweepCurve.Exponential, 0.8f, new Envelope(0.004f, 0.03f, 0.4f, 0.03f));
-        var tick = Synth.Tone(Waveform.Triangle, 2300f, 0.02f, 0.25f, new Envelope(0.001f, 0.01f, 0.2f, 0.008f));
+        const float hold = 0.025f;
+        var body = Synth.Sweep(Waveform.Sine, 700f, 1250f, 0.16f, SweepCurve.Exponential, 0.8f);
+        for (int i = 0; i < body.Length; i++)
+        {
+            float t = i / (float)Synth.DefaultSampleRate;
+            body[i] *= (t < hold ? 1f : MathF.Exp(-(t - hold) / 0.022f)) * Voices.Edges(i, body.Length, 0.003f);
+        }
+        var tick = Synth.Tone(Waveform.Triangle, 2300f, 0.03f, 0.25f);
+        for (int i = 0; i < tick.Length; i++) { tick[i] *= MathF.Exp(-i / (float)Synth.DefaultSampleRate / 0.004f) * Voices.Edges(i, tick.Length, 0.001f); }
         return Synth.Mix(body, tick);
-    });
+    }
 
     /// <summary>A score landing: a bubbly pop with a fifth above it.</summary>
     public static AudioClip Pop => s_Pop ??= Make("Pop", () =>

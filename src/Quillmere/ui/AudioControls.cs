@@ -72,6 +72,8 @@ public class AudioControlMap
 
     /// <summary>The click sound.</summary>
     public AudioClip? AudioClip;
+    /// <summary>How loud the click plays, 0 to 1.</summary>
+    public float Volume = 1f;
     /// <summary>The controls that play it when pressed.</summary>
     public Selectable?[]? Selectables = [];
 
@@ -91,6 +93,7 @@ public class AudioControlMap
             var source = host.AddComponent<AudioSource>();
             source.PlayOnAwake = false;
             source.Clip = AudioClip;
+            source.Volume = Volume;
             source.SpatialBlend = 0f;
             m_AudioSource = source;
         }

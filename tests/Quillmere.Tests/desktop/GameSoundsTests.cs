@@ -5,18 +5,21 @@ namespace Quillmere.Tests.Desktop;
 
 public class GameSoundsTests
 {
-    public static TheoryData<string, float, float> Clips => new()
+    private const float c_Effect = GameSounds.c_EffectLoudness, c_Soft = GameSounds.c_SoftLoudness;
+
+    public static TheoryData<string, float, float, float> Clips => new()
     {
-        { "Landing0", 0.05f, 0.6f },
-        { "Landing1", 0.1f, 0.8f },
-        { "Landing5", 0.1f, 0.8f },
-        { "Jump", 0.05f, 0.6f },
-        { "PlatformLand", 0.05f, 0.5f },
-        { "Fall", 0.8f, 2.5f },
-        { "Click", 0.02f, 0.3f },
-        { "Watering", 0.8f, 2f },
-        { "Bomb", 0.4f, 1.5f },
-        { "Fireworks", 0.8f, 2.5f },
+        { "Landing0", 0.1f, 0.6f, c_Soft },
+        { "Landing1", 0.3f, 1.2f, c_Effect },
+        { "Landing3", 0.3f, 1.2f, c_Effect },
+        { "Landing5", 0.3f, 1.2f, c_Effect },
+        { "Jump", 0.1f, 0.8f, c_Effect },
+        { "PlatformLand", 0.1f, 0.5f, c_Effect },
+        { "Fall", 0.8f, 2.5f, c_Effect },
+        { "Click", 0.05f, 0.3f, c_Effect },
+        { "Watering", 0.8f, 2f, c_Effect },
+        { "Bomb", 0.4f, 1.5f, c_Effect },
+        { "Fireworks", 0.8f, 2.5f, c_Effect },
     };
 
     private static AudioClip Clip(string name) => name switch
@@ -33,17 +36,40 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void EffectsAreAudibleUnclippedAndStartAndEndInSilence(string name, float shortest, float longest)
+    public void EffectsAreEquallyLoud_HaveHeadroom_DieAwayToSilence_AndCarryOnASmallSpeaker(string name, float shortest, float longest, float loudness)
     {
         var clip = Clip(name);
         var data = clip.Data;
 
         Assert.InRange(clip.Length, shortest, longest);
-        Assert.InRange(Peak(data), 0.5f, 0.81f);
+        Assert.Equal(loudness, Loudness.Max(data, clip.SampleRate), 0.25f);
+        Assert.InRange(Peak(data), 0.2f, GameSounds.c_MaxPeak + 1e-4f);
         Assert.All(data.ToArray(), s => Assert.True(float.IsFinite(s)));
         Assert.Equal(0f, data[0], 2);
         Assert.Equal(0f, data[^1], 2);
+        // The last 20 ms have died away: at least 30 dB under the loudest 100 ms (a sound faded off while still ringing is not).
+        int tail = clip.SampleRate / 50;
+        float ending = 10f * MathF.Log10(MeanSquare(data[^tail..]) + 1e-20f), loudest = 10f * MathF.Log10(LoudestMeanSquare(data, clip.SampleRate / 10));
+        Assert.True(ending <= loudest - 30f, $"the last 20 ms are only {loudest - ending:0.0} dB under the loudest 100 ms");
+        // A small speaker plays little below about 250 Hz: at least 40 % of the sound's energy lies above.
+        var above = data.ToArray();
+        HighPass(above, 250f);
+        HighPass(above, 250f);
+        float kept = MeanSquare(above) / MeanSquare(data);
+        Assert.True(kept >= 0.4f, $"only {kept:P0} of the energy is above the bass");
         Assert.Same(clip, Clip(name));
+    }
+
+    [Fact]
+    public void EachPartOfTheFireworksIsHeard_TheBangLoudest()
+    {
+        var data = GameSounds.Fireworks.Data;
+        int rate = GameSounds.Fireworks.SampleRate, rise = (int)(0.55f * rate), bangEnd = (int)(0.67f * rate);
+
+        float whistle = Loudness.Max(data[..rise], rate), bang = Loudness.Max(data[rise..bangEnd], rate), crackle = Loudness.Max(data[bangEnd..], rate);
+
+        Assert.InRange(bang - whistle, 0f, 6f);
+        Assert.InRange(bang - crackle, 0f, 6f);
     }
 
     [Fact]
@@ -96,8 +122,8 @@ public class GameSoundsTests
         Assert.Equal(MathF.Round(beats), beats, 3);
         Assert.Equal(0, clip.FrameCount % (4 * MusicSynth.c_BeatFrames));
         Assert.InRange(Tune.c_BeatsPerMinute, 100, 120);
-        Assert.InRange(Peak(data), 0.5f, 0.81f);
-        Assert.InRange(Rms(data), 0.05f, 0.3f);
+        Assert.Equal(MusicSynth.c_Loudness, Loudness.Max(data, clip.SampleRate), 0.1f);
+        Assert.InRange(Peak(data), 0.1f, 0.8f);
 
         // The step from the last sample back to the first is as small as the ordinary steps of the music, and the
         // sound carries on over the loop point (no fade out and in).
@@ -107,8 +133,8 @@ public class GameSoundsTests
         float ordinary = steps[(int)(steps.Length * 0.999)];
         Assert.True(MathF.Abs(data[0] - data[^1]) <= ordinary, $"seam step {MathF.Abs(data[0] - data[^1])} above {ordinary}");
         int tail = clip.SampleRate / 10;
-        Assert.True(Rms(data[..tail]) > 0.02f);
-        Assert.True(Rms(data[^tail..]) > 0.02f);
+        Assert.True(Rms(data[..tail]) > 0.25f * Rms(data));
+        Assert.True(Rms(data[^tail..]) > 0.25f * Rms(data));
     }
 
     private static float Peak(ReadOnlySpan<float> data)
@@ -118,11 +144,33 @@ public class GameSoundsTests
         return peak;
     }
 
-    private static float Rms(ReadOnlySpan<float> data)
+    private static float Rms(ReadOnlySpan<float> data) => MathF.Sqrt(MeanSquare(data));
+
+    private static float MeanSquare(ReadOnlySpan<float> data)
     {
         double sum = 0;
         foreach (var s in data) { sum += s * s; }
-        return (float)Math.Sqrt(sum / Math.Max(1, data.Length));
+        return (float)(sum / Math.Max(1, data.Length));
+    }
+
+    private static float LoudestMeanSquare(ReadOnlySpan<float> data, int window)
+    {
+        double sum = 0, loudest = 0;
+        for (int i = 0; i < data.Length; i++)
+        {
+            sum += data[i] * data[i];
+            if (i >= window) { sum -= data[i - window] * data[i - window]; }
+            loudest = Math.Max(loudest, sum);
+        }
+        return (float)(loudest / window);
+    }
+
+    /// <summary>A first-order high-pass: what is left when the one-pole low-pass is taken away.</summary>
+    private static void HighPass(float[] data, float cutoff)
+    {
+        var low = (float[])data.Clone();
+        Synth.LowPass(low, cutoff);
+        for (int i = 0; i < data.Length; i++) { data[i] -= low[i]; }
     }
 
     /// <summary>The frequency, on a grid of eighth tones, at which the sound is strongest (a plain Fourier sum).</summary>

@@ -199,7 +199,7 @@ public sealed class SoundTests : GameTest
     [InlineData("false", "Play:Click Play:Hop")]
     [InlineData("absent", "")]
     [InlineData("true", "")]
-    public void ClickSounds_TwoEntriesShareOneHost_AndAPressPlaysEveryEntryOfTheControl(string setting, string expected)
+    public void ClickSounds_TwoEntriesShareOneHost_AndAPressPlaysEveryEntryOfTheControlAtItsVolume(string setting, string expected)
     {
         StoreMute(setting);
         var ui = new SceneObject("UI");
@@ -212,7 +212,7 @@ public sealed class SoundTests : GameTest
         [
             new AudioControlMap { AudioClip = sr_Click, Selectables = [button] },
             null,
-            new AudioControlMap { AudioClip = sr_Clip, Selectables = [button, other] },
+            new AudioControlMap { AudioClip = sr_Clip, Volume = 0.7f, Selectables = [button, other] },
         ];
         o.SetActive(true);
         var second = ui.AddComponent<UIAudioPlayer>();
@@ -223,6 +223,7 @@ public sealed class SoundTests : GameTest
         Assert.Empty(ui.GetComponents<AudioSource>());
         Recorder.Clear();
         button.GetComponent<EventTrigger>()!.OnPointerDown(new PointerEventData());
+        Assert.All(Recorder.Events, e => Assert.Equal(e.Clip == sr_Clip ? 0.7f : 1f, e.Volume));
         Assert.Equal(expected, Heard());
     }
 

@@ -34,7 +34,7 @@ internal static class AudioPart
 
         var clickObj = WorldPieces.Child(sounds, MainNames.c_Clicks);
         var clicks = clickObj.AddComponent<UIAudioPlayer>();
-        clicks.ButtonMaps = [new AudioControlMap { AudioClip = MainSounds.Click, Selectables = [.. controls] }];
+        clicks.ButtonMaps = [new AudioControlMap { AudioClip = MainSounds.Click, Volume = d.ClickVolume, Selectables = [.. controls] }];
         return new AudioParts(landing, music, musicPlayer, clicks);
     }
 }
