@@ -168,9 +168,10 @@ public sealed class AdHub
     }
 
     /// <summary>
-    /// Builds a new network loader and starts every format. The loaders of the previous load are emptied first
-    /// (their ads destroyed), so replaced placements do not stay alive unreachable; a load overtaken by a newer one
-    /// while it was still building empties its own loader instead of taking the hub's place.
+    /// Builds a new network loader and starts every format. The loaders of the previous load are let go of first (an
+    /// ad of theirs on screen ends its show with every callback, the others are destroyed), so replaced placements do
+    /// not stay alive unreachable; a load overtaken by a newer one while it was still building lets go of its own
+    /// loaders instead of taking the hub's place.
     /// </summary>
     private async Task Load()
     {
@@ -179,14 +180,14 @@ public sealed class AdHub
         int load = ++m_LoadCount;
         if (m_AdNetworkLoader is not null)
         {
-            m_AdNetworkLoader.DestroyOwnAds();
+            m_AdNetworkLoader.RetireOwnLoaders();
             m_AdNetworkLoader = null;
         }
         var scheduler = new AdScheduler();
         var loader = await scheduler.CreateAdNetworkLoader(list, m_AdEventParam);
         if (load != m_LoadCount)
         {
-            loader?.DestroyOwnAds();
+            loader?.RetireOwnLoaders();
             return;
         }
         m_AdNetworkLoader = loader;

@@ -47,10 +47,13 @@ public sealed class AdNetworkLoader
         m_RewardLoader.Destroy();
     }
 
-    /// <summary>Destroys the ads of this load's own loaders, before a new load replaces them.</summary>
-    internal void DestroyOwnAds()
+    /// <summary>
+    /// Lets go of the ads of this load's own loaders when a new load replaces them: an interstitial or rewarded video
+    /// on screen ends its show with every callback first, the others are destroyed now.
+    /// </summary>
+    internal void RetireOwnLoaders()
     {
-        m_InterstitialLoader.Destroy();
-        m_RewardLoader.Destroy();
+        m_InterstitialLoader.Retire();
+        m_RewardLoader.Retire();
     }
 }

@@ -8,6 +8,9 @@ public abstract class FullScreenAd : AdPlacement<FullScreenAd>
 
     protected FullScreenAd(string? unitId) => Id = unitId;
 
+    /// <summary>A show was handed to the SDK and the ad has not ended (closed or failed to present) since.</summary>
+    public abstract bool IsShowing { get; }
+
     public virtual void OnFailedToPresent() => FailedToPresent?.Invoke();
 }
 

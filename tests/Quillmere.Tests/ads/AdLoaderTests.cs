@@ -292,6 +292,36 @@ public sealed class AdLoaderTests : AdsTest
         Assert.True(loader.IsReady);
     }
 
+    // A loader the hub no longer reaches destroys what is not on screen at once; the ad on screen ends its show first,
+    // is let go of at its close, and nothing of the loader is loaded again.
+    [Fact]
+    public void Retire_LetsTheAdOnScreenEndItsShowThenLoadsNothingMore()
+    {
+        FakeInterstitial queued = new("unit0"), onScreen = new("unit1");
+        var loader = InterstitialsOf(queued, onScreen);
+        loader.Load();
+        Engine.Step();
+        onScreen.Answer(loaded: true);
+        RunUntilTime(5f + FrameSeconds);
+        queued.Answer(loaded: true);
+        RunUntilTime(10f);
+        Assert.True(onScreen.Show());
+        int closes = 0;
+        onScreen.Closed += () => closes++;
+
+        loader.Retire();
+        Assert.Equal((0, 1), (onScreen.Script.Destroys, queued.Script.Destroys));
+        Assert.True(onScreen.IsShowing);
+        RunUntilTime(20f);
+        onScreen.Close();
+        Assert.Equal(1, closes);
+        Assert.Equal(1, onScreen.Script.Destroys);
+        Assert.Equal(0, loader.OutgoingCount);
+        RunUntilTime(60f);
+        Assert.Equal((1, 1), (queued.Script.Requests, onScreen.Script.Requests));
+        Assert.False(loader.IsCheckPending);
+    }
+
     [Fact]
     public void Destroy_DestroysEveryPlacementAndLeavesNothingToLoad()
     {
