@@ -170,8 +170,8 @@ public sealed class AdHub
     /// <summary>
     /// Builds a new network loader and starts every format. The loaders of the previous load are let go of first (an
     /// ad of theirs on screen ends its show with every callback, the others are destroyed), so replaced placements do
-    /// not stay alive unreachable; a load overtaken by a newer one while it was still building lets go of its own
-    /// loaders instead of taking the hub's place.
+    /// not stay alive unreachable; a load overtaken by a newer one while it was still building lets go of all it built
+    /// instead of taking the hub's place.
     /// </summary>
     private async Task Load()
     {
@@ -187,7 +187,7 @@ public sealed class AdHub
         var loader = await scheduler.CreateAdNetworkLoader(list, m_AdEventParam);
         if (load != m_LoadCount)
         {
-            loader?.RetireOwnLoaders();
+            loader?.Discard();
             return;
         }
         m_AdNetworkLoader = loader;

@@ -105,6 +105,31 @@ public abstract class AdLoader<T> where T : AdPlacement
     }
 
     /// <summary>
+    /// The placements of a newer load take the place of all others: each other one leaves the loader, destroyed now
+    /// unless it is in use or the working ad, which stays until one of the new placements takes its place.
+    /// </summary>
+    internal void Renew(IReadOnlyList<T> newest)
+    {
+        if (m_Ads is null) { return; }
+        for (int i = m_Ads.Count - 1; i >= 0; i--)
+        {
+            if (!newest.Contains(m_Ads[i])) { Release(m_Ads[i]); }
+        }
+        UpdateCapacity();
+    }
+
+    /// <summary>Takes the given placements out of the loader, as <see cref="Renew"/> does with the others.</summary>
+    internal void Withdraw(IReadOnlyList<T> ads)
+    {
+        if (m_Ads is null) { return; }
+        foreach (var ad in ads)
+        {
+            if (m_Ads.Contains(ad)) { Release(ad); }
+        }
+        UpdateCapacity();
+    }
+
+    /// <summary>
     /// Takes a placement out of the loader. It is destroyed now unless it is in use or the working ad; then it waits
     /// among the outgoing placements until it is neither.
     /// </summary>

@@ -224,27 +224,31 @@ public sealed class AdFlowTests : AdsTest
         });
     }
 
-    // A second load (the privacy button) adds a second banner; the two then take turns every 120 s of game time.
+    // A second load (the privacy button) brings a banner of its own: the first stays on screen until the new one is
+    // named at its first check and takes its place; the first is then destroyed, and no rotation brings it back.
     [Fact]
-    public void Banner_TwoLoadsRotateEvery120Seconds()
+    public void Banner_ASecondLoadsBannerTakesThePlaceOfTheFirst()
     {
         AdsScene scene = null!;
-        Step("the scene starts and loads twice", () =>
+        Step("the scene starts and loads its ads", () =>
         {
             scene = AdsScene.Build(adsCanvas: false, bannerStates: [GameState.Play], stopY: AdHub.Singleton.MinMobileBannerPixelHeight);
             scene.LoadAds();
         });
         Until("the first banner is on screen", () => AdsSimulation.BannersOnScreen.Count == 1, 60);
-        Step("the ads load again", scene.LoadAds);
-        Until("two banners are held", () => BannerLoader.Singleton.Ads.Count == 2, 10);
-        float secondLoad = Now;
         var first = AdsSimulation.BannersOnScreen[0];
-        RunUntilTime(secondLoad + 120f - 1f);
-        Check("the first banner stays until the rotation", () => AdsSimulation.BannersOnScreen is [var b] && b == first);
-        RunUntilTime(secondLoad + 121f);
-        Check("the second banner replaced it", () => AdsSimulation.BannersOnScreen is [var b] && b != first);
-        RunUntilTime(secondLoad + 241f);
-        Check("and back again", () => AdsSimulation.BannersOnScreen is [var b] && b == first);
+        var loader = AdHub.Singleton.AdNetworkLoader;
+        Step("the ads load again", scene.LoadAds);
+        Until("the second load has started", () => AdHub.Singleton.AdNetworkLoader is { } l && l != loader, 10);
+        float secondLoad = Now;
+        RunUntilTime(secondLoad + 5f - FrameSeconds);
+        Check("the first banner stays until the new one is named", () => AdsSimulation.BannersOnScreen is [var b] && b == first);
+        RunUntilTime(secondLoad + 5f);
+        Check("the second banner replaced it and the first is gone", () =>
+            AdsSimulation.BannersOnScreen is [var b] && b != first && first.IsDestroyed && AdsSimulation.BannerViews == 1 && !BannerLoader.Singleton.IsRotating);
+        var second = AdsSimulation.BannersOnScreen[0];
+        RunUntilTime(secondLoad + 245f);
+        Check("and it stays", () => AdsSimulation.BannersOnScreen is [var b] && b == second);
     }
 
     [Theory]

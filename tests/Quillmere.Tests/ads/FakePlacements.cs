@@ -106,6 +106,14 @@ internal sealed class FakeAppOpen(string unitId) : AppOpen(new AppOpenArgs { And
 
     public override bool Show() => Script.Show();
 
+    /// <summary>The viewer continues to the app: the ad is released before the close is reported.</summary>
+    public void Close()
+    {
+        Script.Loaded = false;
+        Script.Showing = false;
+        OnClosed(this);
+    }
+
     public override void Destroy() => Script.Destroy();
 }
 
