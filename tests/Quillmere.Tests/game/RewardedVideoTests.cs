@@ -41,11 +41,17 @@ public sealed class RewardedVideoTests : MainSceneTest
         StartGame();
         Tap();
         Until("a rewarded video and an interstitial are ready", () => AdHub.Singleton.IsRewardReady && AdHub.Singleton.IsInterstitialReady, c_Patience);
+        DropIntoTheWater();
+        m_Restarts.Seen.Clear();
+        m_AdEvents.Clear();
+    }
+
+    /// <summary>Drops the frog into the water before the first cradle and waits until the game is over.</summary>
+    private static void DropIntoTheWater()
+    {
         Frog.Transform.Position = new Vector3((MainSceneValues.c_PlatformX + Row[0].Position.X) / 2f, 3f, 0f);
         FrogBody.Velocity = Vector2.Zero;
         Until("the game is over", () => State == GameState.Over, c_Patience);
-        m_Restarts.Seen.Clear();
-        m_AdEvents.Clear();
     }
 
     private static bool Shown(string name) => SceneObject.Find(name) is not null;
@@ -169,6 +175,41 @@ public sealed class RewardedVideoTests : MainSceneTest
             Assert.Equal(1f, Time.TimeScale);
             Assert.NotEqual(GameState.Over, State);
         });
+    }
+
+    // The interstitial before an unlocked start may be handed over and then fail to present: the restart follows all
+    // the same, once, laid out with the start counted, which it then uses; the next ordinary restart uses none.
+    [Fact]
+    public void TheUnlockButtonRestartsOnceWhenItsInterstitialFailsToPresent()
+    {
+        Step("two starts left, then fall with a video ready", () =>
+        {
+            BtnUnlock.UnlockAmount = 2;
+            FallWithAVideoReady();
+        });
+        Step("the player presses the unlock button and the interstitial fails to present", () =>
+        {
+            AdsSimulation.ScriptShows(ShowOutcome.FailToShow);
+            Click(CentreOf(MainNames.c_BtnRewardUnlock));
+        });
+        Until("the game restarts", () => m_Restarts.Seen.Count > 0, c_Patience);
+        Until("the frog is ready on the platform", () => State == GameState.Ready, c_Patience);
+        Check("one restart, laid out with the start counted, which it then used; nothing paused", () =>
+        {
+            Assert.Equal([2u], m_Restarts.Seen);
+            Assert.Equal(1u, BtnUnlock.UnlockAmount);
+            Assert.Null(AdsSimulation.FullScreenAdOnScreen);
+            Assert.Equal(1f, Time.TimeScale);
+        });
+        Step("the player plays, falls and presses \"Again\"", () =>
+        {
+            Settle();
+            Tap();
+            DropIntoTheWater();
+            Click(CentreOf(MainNames.c_BtnRestart));
+        });
+        Until("the game restarts again", () => m_Restarts.Seen.Count == 2, c_Patience);
+        Check("that restart used no start", () => m_Restarts.Seen[1] == 1u && BtnUnlock.UnlockAmount == 1u);
     }
 
     // With no start left and a video ready, the unlock button asks for an unlock video.
