@@ -17,6 +17,7 @@ public sealed class RewardedVideoTests : MainSceneTest
 {
     private readonly RestartWatch m_Restarts = new();
     private readonly List<string> m_AdEvents = [];
+    private int m_UnlockRewards;
 
     protected override bool Online => true;
 
@@ -29,6 +30,7 @@ public sealed class RewardedVideoTests : MainSceneTest
         AdHub.RewardOpening += () => m_AdEvents.Add("opening");
         AdHub.Rewarded += amount => m_AdEvents.Add("rewarded");
         AdHub.RewardClosed += () => m_AdEvents.Add("closed");
+        BtnRewardUnlock.Reward += () => m_UnlockRewards++;
     }
 
     /// <summary>
@@ -229,7 +231,8 @@ public sealed class RewardedVideoTests : MainSceneTest
         Check("four starts, none used by the restart", () => BtnUnlock.UnlockAmount == 4 && m_Restarts.Seen[0] == 4);
     }
 
-    // Closing the board while the game is over goes back to the title, whose unlock button offers the video too.
+    // Closing the board while the game is over goes back to the title, whose unlock button offers the video too; with
+    // both unlock buttons shown once, a paid video is announced once and restarts once.
     [Fact]
     public void TheTitleReachedByClosingTheBoardOffersTheUnlockVideo()
     {
@@ -248,6 +251,13 @@ public sealed class RewardedVideoTests : MainSceneTest
             Click(CentreOf(MainNames.c_BtnRewardUnlock));
         });
         Until("the game restarts with four starts", () => m_Restarts.Seen.Count == 1 && BtnUnlock.UnlockAmount == 4, c_Patience);
+        Frames("the video's last callbacks", 10);
+        Check("both buttons woke, and the reward was announced once", () =>
+        {
+            Assert.Equal(2, SceneObject.FindAll<BtnRewardUnlock>(includeInactive: true).Length);
+            Assert.Equal(1, m_UnlockRewards);
+            Assert.Single(m_Restarts.Seen);
+        });
     }
 
     // The video offers of both buttons turn into their counts when their countdown elapses, also with nothing to count.
