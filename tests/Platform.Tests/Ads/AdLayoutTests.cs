@@ -29,6 +29,14 @@ public sealed class AdLayoutTests : AdsTest
     /// <summary>The middle of the screen: the middle half across, and from a fifth to four fifths down.</summary>
     private static RectF Middle => new(Screen.Width * 0.25f, Screen.Height * 0.2f, Screen.Width * 0.5f, Screen.Height * 0.6f);
 
+    /// <summary>Makes the window the given size; returns the screen's rectangle.</summary>
+    private RectF Window(int width, int height)
+    {
+        Backend.ScreenWidth = width;
+        Backend.ScreenHeight = height;
+        return new RectF(0, 0, width, height);
+    }
+
     private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static bool Inside(RectF inner, RectF outer) =>
@@ -38,9 +46,7 @@ public sealed class AdLayoutTests : AdsTest
     [MemberData(nameof(Windows))]
     public void TheAppOpenAdsButtonsKeepAwayFromTheMiddleOfTheScreen(int width, int height)
     {
-        Backend.ScreenWidth = width;
-        Backend.ScreenHeight = height;
-        var screen = new RectF(0, 0, width, height);
+        var screen = Window(width, height);
         RectF go = AppOpenScreen.Continue, cta = AppOpenScreen.CallToAction;
         Assert.False(Overlap(go, Middle), $"continue {go}");
         Assert.False(Overlap(cta, Middle), $"call to action {cta}");
@@ -54,8 +60,7 @@ public sealed class AdLayoutTests : AdsTest
     [MemberData(nameof(Windows))]
     public void TheAppOpenCardsWordsNeverRunOverItsStarsOrTile(int width, int height)
     {
-        Backend.ScreenWidth = width;
-        Backend.ScreenHeight = height;
+        Window(width, height);
         PutUp(Format.AppOpen, watched: 0);
         foreach (var (creative, charWidth) in AdCreative.All.SelectMany(c => sr_CharWidths.Select(w => (c, w))))
         {
@@ -81,9 +86,7 @@ public sealed class AdLayoutTests : AdsTest
     [MemberData(nameof(Windows))]
     public void TheRewardEarnedWordsLieOverNoPictureOrOtherWords(int width, int height)
     {
-        Backend.ScreenWidth = width;
-        Backend.ScreenHeight = height;
-        var screen = new RectF(0, 0, width, height);
+        var screen = Window(width, height);
         foreach (double length in new[] { 1.0, 2.5, 4.0, 7.5, 15.0, 30.0 })
         {
             AdsSimulation.Settings.RewardedSeconds = length;
