@@ -13,7 +13,7 @@ namespace Platform.Ads;
 internal sealed class AdsLayer(AdsSystem sdk) : OverlayLayer
 {
     /// <summary>Seconds after a full-screen ad came on screen during which a press that begins does nothing.</summary>
-    internal const double c_PressGuardSeconds = 0.5;
+    private const double c_PressGuardSeconds = 0.5;
 
     private AdHit m_Pressed;
     private double m_PressedAt;

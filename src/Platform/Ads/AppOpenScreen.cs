@@ -23,8 +23,7 @@ internal static class AppOpenScreen
     private const float c_StarsSize = 20f;
     private static readonly ProductLabel sr_Continue = new("Continue to ");
 
-    /// <summary>The scale of the layout: 1 in a window of 1280 x 720 or larger, less in a smaller one.</summary>
-    private static float Scale => MathF.Min(1f, MathF.Min(Screen.Width / 1280f, Screen.Height / 720f));
+    private static float Scale => AdArt.LayoutScale;
 
     /// <summary>"Continue to" the application, at the right end of the top bar.</summary>
     internal static RectF Continue

@@ -18,8 +18,7 @@ internal static class RewardedScreen
     private static readonly SecondsTexts sr_Countdowns = new(static (left, _) => "Reward in " + left.ToString(CultureInfo.InvariantCulture) + " s");
     private static readonly Vector2 sr_Warning = new(560f, 250f);
 
-    /// <summary>The scale of the layout: 1 in a window of 1280 x 720 or larger, less in a smaller one.</summary>
-    private static float Scale => MathF.Min(1f, MathF.Min(Screen.Width / 1280f, Screen.Height / 720f));
+    private static float Scale => AdArt.LayoutScale;
 
     internal static Vector2 CloseCenter
     {
