@@ -71,7 +71,7 @@ public sealed class AdReloadTests : AdsTest
     public void TwoHundredPrivacyPressesKeepThePlacementsAndTheHeapFlat()
     {
         AdsScene scene = null!;
-        Step("the scene starts and loads its ads", () => scene = AdsScene.Build(adsCanvas: false, bannerStates: [], privacyButton: true));
+        Step("the scene starts and loads its ads", () => scene = AdsScene.Build(adsCanvas: false, privacyButton: true));
         Until("the first banner and app-open ad are working", () => Renewed(null), 120);
         var early = new List<WeakReference>();
         long warm = 0;
