@@ -8,6 +8,9 @@ namespace Platform.Ads;
 /// </summary>
 internal static class AdArt
 {
+    /// <summary>The scale of a full-screen ad's layout, made for a 1280 x 720 window: 1 in one that size or larger, less in a smaller one.</summary>
+    public static float LayoutScale => MathF.Min(1f, MathF.Min(Screen.Width / 1280f, Screen.Height / 720f));
+
     /// <summary>Draws the "Test Ad" badge with its left edge at x, centred on y; returns its width.</summary>
     public static float TestBadge(IDrawContext ctx, float x, float centerY, float height) =>
         Tag(ctx, "Test Ad", x, centerY, height, AdPalette.Badge, AdPalette.BadgeInk);

@@ -5,12 +5,18 @@ namespace Platform.Ads;
 /// <summary>
 /// Draws the test ads above the game and its UI: the banners on screen, the full-screen ad on screen, and the
 /// advertiser's page over them. It covers the window while a full-screen ad or the advertiser's page is up; otherwise
-/// it takes only the presses that start on a banner. A press acts on release over the part it started on. The back
-/// key leaves the advertiser's page, takes a rewarded video's warning down, or closes what can be closed.
+/// it takes only the presses that start on a banner. A press acts on release over the part it started on. As real ads
+/// SDKs do, a full-screen ad ignores a press that began before it came on screen or within its first half second, so
+/// a press meant for the game that the ad comes up under does nothing. The back key leaves the advertiser's page,
+/// takes a rewarded video's warning down, or closes what can be closed.
 /// </summary>
 internal sealed class AdsLayer(AdsSystem sdk) : OverlayLayer
 {
+    /// <summary>Seconds after a full-screen ad came on screen during which a press that begins does nothing.</summary>
+    private const double c_PressGuardSeconds = 0.5;
+
     private AdHit m_Pressed;
+    private double m_PressedAt;
 
     public override int Depth => 100;
 
@@ -18,15 +24,23 @@ internal sealed class AdsLayer(AdsSystem sdk) : OverlayLayer
 
     public override bool Hits(Vector2 point) => BannerAt(point) is not null;
 
-    public override void PointerDown(Vector2 point) => m_Pressed = HitAt(point);
+    public override void PointerDown(Vector2 point)
+    {
+        m_PressedAt = sdk.Now;
+        m_Pressed = Accepts(m_PressedAt) ? HitAt(point) : default;
+    }
 
     public override void PointerUp(Vector2 point)
     {
         var pressed = m_Pressed;
         m_Pressed = default;
+        if (!Accepts(m_PressedAt)) { return; }
         var hit = HitAt(point);
         if (hit.Kind != AdHitKind.None && hit == pressed) { Activate(hit); }
     }
+
+    /// <summary>Whether a press that began at a time of the SDK's clock may act on the full-screen ad on screen, if any.</summary>
+    private bool Accepts(double pressedAt) => sdk.OnScreen is not { } ad || pressedAt - ad.ShownAt >= c_PressGuardSeconds;
 
     public override void Back()
     {

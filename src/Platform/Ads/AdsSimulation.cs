@@ -55,6 +55,9 @@ public static class AdsSimulation
     /// <summary>The banners on screen, in the order they were made.</summary>
     public static IReadOnlyList<BannerView> BannersOnScreen => [.. AdsSystem.Current.Banners.Where(static b => b.IsOnScreen)];
 
+    /// <summary>The banner views made and not yet destroyed, on screen or not.</summary>
+    public static int BannerViews => AdsSystem.Current.Banners.Count;
+
     /// <summary>Whether the advertiser's page opened by a click is on screen.</summary>
     public static bool IsAdvertiserPageOpen => AdsSystem.Current.Landing is not null;
 

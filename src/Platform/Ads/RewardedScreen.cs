@@ -7,7 +7,9 @@ namespace Platform.Ads;
 /// The rewarded "video": a 16:9 animated scene in the advertiser's colours (rolling hills, the advertiser's tile
 /// hopping along, drifting light) that plays while it is watched, a progress bar under it, the "Test Ad" badge and a
 /// countdown to the reward above it, the advertiser with a call to action below, and a close button that, before the
-/// end, puts up a warning with "Resume video" and "Close video".
+/// end, puts up a warning with "Resume video" and "Close video". At the end the scene stands still without the tile,
+/// and the reward earned is told in its middle. The layout is made for a 1280 x 720 window and shrinks with a smaller
+/// one.
 /// </summary>
 internal static class RewardedScreen
 {
@@ -16,15 +18,25 @@ internal static class RewardedScreen
     private static readonly SecondsTexts sr_Countdowns = new(static (left, _) => "Reward in " + left.ToString(CultureInfo.InvariantCulture) + " s");
     private static readonly Vector2 sr_Warning = new(560f, 250f);
 
-    internal static Vector2 CloseCenter => new(Screen.Width - 40f, 32f);
+    private static float Scale => AdArt.LayoutScale;
+
+    internal static Vector2 CloseCenter
+    {
+        get
+        {
+            float s = Scale;
+            return new(Screen.Width - 40f * s, 32f * s);
+        }
+    }
 
     private static RectF Video
     {
         get
         {
-            float width = MathF.Min(Screen.Width - 96f, (Screen.Height - 200f) * 16f / 9f);
+            float s = Scale;
+            float width = MathF.Min(Screen.Width - 96f * s, (Screen.Height - 200f * s) * 16f / 9f);
             float height = MathF.Round(width * 9f / 16f);
-            return new RectF(MathF.Round((Screen.Width - width) / 2f), 64f, MathF.Round(width), height);
+            return new RectF(MathF.Round((Screen.Width - width) / 2f), MathF.Round(64f * s), MathF.Round(width), height);
         }
     }
 
@@ -33,18 +45,27 @@ internal static class RewardedScreen
         get
         {
             var v = Video;
-            return new RectF(v.XMax - 220f, v.YMax + 26f, 220f, 56f);
+            float s = Scale;
+            return new RectF(v.XMax - 220f * s, v.YMax + 26f * s, 220f * s, 56f * s);
         }
     }
 
-    private static RectF WarningCard => new((Screen.Width - sr_Warning.X) / 2f, (Screen.Height - sr_Warning.Y) / 2f, sr_Warning.X, sr_Warning.Y);
+    private static RectF WarningCard
+    {
+        get
+        {
+            var size = sr_Warning * Scale;
+            return new((Screen.Width - size.X) / 2f, (Screen.Height - size.Y) / 2f, size.X, size.Y);
+        }
+    }
 
     internal static RectF ResumeButton
     {
         get
         {
             var card = WarningCard;
-            return new RectF(card.XMax - 32f - 230f, card.YMax - 32f - 56f, 230f, 56f);
+            float s = Scale;
+            return new RectF(card.XMax - 32f * s - 230f * s, card.YMax - 32f * s - 56f * s, 230f * s, 56f * s);
         }
     }
 
@@ -53,7 +74,8 @@ internal static class RewardedScreen
         get
         {
             var resume = ResumeButton;
-            return new RectF(resume.X - 16f - 190f, resume.Y, 190f, 56f);
+            float s = Scale;
+            return new RectF(resume.X - 16f * s - 190f * s, resume.Y, 190f * s, 56f * s);
         }
     }
 
@@ -64,7 +86,7 @@ internal static class RewardedScreen
             if (ResumeButton.Contains(p)) { return new AdHit(AdHitKind.Resume); }
             return ConfirmButton.Contains(p) ? new AdHit(AdHitKind.ConfirmClose) : default;
         }
-        if (Vector2.Distance(p, CloseCenter) <= c_CloseRadius + 8f) { return new AdHit(AdHitKind.Close); }
+        if (Vector2.Distance(p, CloseCenter) <= (c_CloseRadius + 8f) * Scale) { return new AdHit(AdHitKind.Close); }
         return CallToAction.Contains(p) ? new AdHit(AdHitKind.CallToAction) : default;
     }
 
@@ -74,15 +96,17 @@ internal static class RewardedScreen
         float w = Screen.Width, h = Screen.Height;
         OverlayArt.VerticalGradient(ctx, new RectF(0, 0, w, h), AdPalette.Night, OverlayArt.Shade(c.Secondary, -0.55f));
         var video = Video;
-        DrawScene(ctx, video, c, (float)ad.Watched);
-        DrawProgress(ctx, video, ad, c);
-        DrawTopBar(ctx, ad, hover, pressed);
-        DrawInfo(ctx, video, c, hover, pressed);
-        if (ad.Ended) { DrawEarned(ctx, video); }
-        if (ad.Warning) { DrawWarning(ctx, hover, pressed); }
+        float s = Scale;
+        DrawScene(ctx, video, c, (float)ad.Watched, withTile: !ad.Ended);
+        DrawProgress(ctx, video, ad, c, s);
+        DrawTopBar(ctx, ad, s, hover, pressed);
+        DrawInfo(ctx, video, c, s, hover, pressed);
+        if (ad.Ended) { DrawEarned(ctx, video, s); }
+        if (ad.Warning) { DrawWarning(ctx, s, hover, pressed); }
     }
 
-    private static void DrawScene(IDrawContext ctx, RectF v, AdCreative c, float t)
+    /// <summary>The video's picture at <paramref name="t"/> seconds; the advertiser's tile hops along it until the end.</summary>
+    private static void DrawScene(IDrawContext ctx, RectF v, AdCreative c, float t, bool withTile)
     {
         ctx.SetClip(v);
         OverlayArt.VerticalGradient(ctx, v, OverlayArt.Shade(c.Primary, 0.45f), OverlayArt.Shade(c.Accent, 0.55f));
@@ -99,12 +123,7 @@ internal static class RewardedScreen
         float ground = v.Y + v.Height * 0.84f;
         OverlayArt.VerticalGradient(ctx, new RectF(v.X, ground, v.Width, v.YMax - ground), c.Primary, OverlayArt.Shade(c.Primary, -0.25f));
         OverlayArt.Rect(ctx, new RectF(v.X, ground, v.Width, 3f), OverlayArt.Shade(c.Primary, 0.35f));
-        float hop = MathF.Abs(MathF.Sin(t * 2.6f));
-        float tile = MathF.Round(v.Height * 0.2f);
-        float tileX = v.X + v.Width * 0.3f + MathF.Sin(t * 0.7f) * v.Width * 0.06f;
-        float shadowWidth = tile * (0.9f - 0.35f * hop);
-        OverlayArt.Oval(ctx, new RectF(tileX + (tile - shadowWidth) / 2f, ground + 6f, shadowWidth, 14f), Color.Black.WithAlpha(0.18f - 0.08f * hop));
-        AdArt.IconTile(ctx, new RectF(tileX, ground + 12f - tile - hop * v.Height * 0.22f, tile, tile), c);
+        if (withTile) { HoppingTile(ctx, v, c, t, ground); }
         for (int i = 0; i < 6; i++)
         {
             float px = v.X + ((i * 0.173f + t * 0.06f) % 1f) * v.Width;
@@ -113,6 +132,16 @@ internal static class RewardedScreen
         }
         OverlayArt.VerticalGradient(ctx, new RectF(v.X, v.YMax - 70f, v.Width, 70f), Color.Black.WithAlpha(0f), Color.Black.WithAlpha(0.35f));
         ctx.SetClip(null);
+    }
+
+    private static void HoppingTile(IDrawContext ctx, RectF v, AdCreative c, float t, float ground)
+    {
+        float hop = MathF.Abs(MathF.Sin(t * 2.6f));
+        float tile = MathF.Round(v.Height * 0.2f);
+        float tileX = v.X + v.Width * 0.3f + MathF.Sin(t * 0.7f) * v.Width * 0.06f;
+        float shadowWidth = tile * (0.9f - 0.35f * hop);
+        OverlayArt.Oval(ctx, new RectF(tileX + (tile - shadowWidth) / 2f, ground + 6f, shadowWidth, tile * 0.13f), Color.Black.WithAlpha(0.18f - 0.08f * hop));
+        AdArt.IconTile(ctx, new RectF(tileX, ground + tile * 0.11f - tile - hop * v.Height * 0.22f, tile, tile), c);
     }
 
     private static void Cloud(IDrawContext ctx, Vector2 at, float r)
@@ -144,83 +173,97 @@ internal static class RewardedScreen
         ctx.FillTriangleStrip(points, colors);
     }
 
-    private static void DrawProgress(IDrawContext ctx, RectF v, FullScreenPresentation ad, AdCreative c)
+    private static void DrawProgress(IDrawContext ctx, RectF v, FullScreenPresentation ad, AdCreative c, float s)
     {
-        var track = new RectF(v.X + 20f, v.YMax - 22f, v.Width - 40f, 8f);
-        OverlayArt.RoundRect(ctx, track, 4f, Color.White.WithAlpha(0.3f));
+        var track = new RectF(v.X + 20f * s, v.YMax - 22f * s, v.Width - 40f * s, MathF.Max(2f, 8f * s));
+        OverlayArt.RoundRect(ctx, track, track.Height / 2f, Color.White.WithAlpha(0.3f));
         float done = (float)(ad.Watched / Math.Max(0.001, ad.Length));
         if (done > 0f) { OverlayArt.Capsule(ctx, new RectF(track.X, track.Y, track.Width * done, track.Height), c.Accent); }
         var clock = sr_Clocks.Get(WholeSeconds(Math.Floor(ad.Watched)), WholeSeconds(Math.Ceiling(ad.Length)));
-        OverlayText.Left(ctx, clock, track.X, track.Y - 18f, 17f, Color.White.WithAlpha(0.9f));
+        OverlayText.Left(ctx, clock, track.X, track.Y - 18f * s, Size(17f, s), Color.White.WithAlpha(0.9f));
     }
 
     private static int WholeSeconds(double seconds) => (int)Math.Clamp(seconds, 0, int.MaxValue);
 
     private static string Clock(int seconds) => TimeSpan.FromSeconds(seconds).ToString(@"m\:ss", CultureInfo.InvariantCulture);
 
-    private static void DrawTopBar(IDrawContext ctx, FullScreenPresentation ad, AdHit hover, AdHit pressed)
+    /// <summary>A type size of the layout at its scale, in whole pixels.</summary>
+    private static float Size(float size, float s) => MathF.Max(1f, MathF.Round(size * s));
+
+    private static void DrawTopBar(IDrawContext ctx, FullScreenPresentation ad, float s, AdHit hover, AdHit pressed)
     {
-        float x = Video.X;
-        x += AdArt.TestBadge(ctx, x, 32f, 32f) + 12f;
-        if (ad.Ad.NonPersonalised) { x += AdArt.Tag(ctx, "Non-personalised", x, 32f, 28f, Color.White.WithAlpha(0.16f), Color.White) + 12f; }
-        OverlayText.Left(ctx, "Rewarded video", x, 32f, 20f, Color.White.WithAlpha(0.85f));
-        float right = CloseCenter.X - c_CloseRadius - 12f;
+        float x = Video.X, mid = 32f * s;
+        x += AdArt.TestBadge(ctx, x, mid, 32f * s) + 12f * s;
+        if (ad.Ad.NonPersonalised) { x += AdArt.Tag(ctx, "Non-personalised", x, mid, 28f * s, Color.White.WithAlpha(0.16f), Color.White) + 12f * s; }
+        OverlayText.Left(ctx, "Rewarded video", x, mid, Size(20f, s), Color.White.WithAlpha(0.85f));
+        float right = CloseCenter.X - (c_CloseRadius + 12f) * s;
+        float size = Size(18f, s);
         if (ad.Ended)
         {
             const string earned = "Reward earned";
-            float width = ctx.MeasureText(earned, 18f).X + 52f;
-            var pill = new RectF(right - width, 16f, width, 32f);
-            OverlayArt.RoundRect(ctx, pill, 16f, AdPalette.Reward);
-            Check(ctx, new Vector2(pill.X + 20f, pill.Y + 16f), 8f, Color.White);
-            OverlayText.Left(ctx, earned, pill.X + 36f, pill.Y + 16f, 18f, Color.White);
+            float width = ctx.MeasureText(earned, size).X + 52f * s;
+            var pill = new RectF(right - width, 16f * s, width, 32f * s);
+            OverlayArt.RoundRect(ctx, pill, pill.Height / 2f, AdPalette.Reward);
+            Check(ctx, new Vector2(pill.X + 20f * s, pill.Y + pill.Height / 2f), 8f * s, Color.White);
+            OverlayText.Left(ctx, earned, pill.X + 36f * s, pill.Y + pill.Height / 2f, size, Color.White);
         }
         else
         {
             int length = WholeSeconds(Math.Ceiling(ad.Length));
             var text = sr_Countdowns.Get(WholeSeconds(Math.Ceiling(ad.Remaining)), length);
             // As wide as the first count all the way down, so the pill keeps one painted size.
-            float width = MathF.Max(ctx.MeasureText(text, 18f).X, ctx.MeasureText(sr_Countdowns.Get(length, length), 18f).X) + 32f;
-            var pill = new RectF(right - width, 16f, width, 32f);
-            OverlayArt.RoundRect(ctx, pill, 16f, Color.White.WithAlpha(0.14f));
-            OverlayText.Centered(ctx, text, pill, 18f, Color.White);
+            float width = MathF.Max(ctx.MeasureText(text, size).X, ctx.MeasureText(sr_Countdowns.Get(length, length), size).X) + 32f * s;
+            var pill = new RectF(right - width, 16f * s, width, 32f * s);
+            OverlayArt.RoundRect(ctx, pill, pill.Height / 2f, Color.White.WithAlpha(0.14f));
+            OverlayText.Centered(ctx, text, pill, size, Color.White);
         }
         bool onClose = hover.Kind == AdHitKind.Close && !ad.Warning;
-        AdArt.CloseButton(ctx, CloseCenter, c_CloseRadius, onClose, onClose && pressed.Kind == AdHitKind.Close, Color.White.WithAlpha(0.16f));
+        AdArt.CloseButton(ctx, CloseCenter, c_CloseRadius * s, onClose, onClose && pressed.Kind == AdHitKind.Close, Color.White.WithAlpha(0.16f));
     }
 
-    private static void DrawInfo(IDrawContext ctx, RectF v, AdCreative c, AdHit hover, AdHit pressed)
+    /// <summary>Under the video: the advertiser's tile, name and line, kept clear of the call to action at the right.</summary>
+    private static void DrawInfo(IDrawContext ctx, RectF v, AdCreative c, float s, AdHit hover, AdHit pressed)
     {
-        float top = v.YMax + 20f;
-        AdArt.IconTile(ctx, new RectF(v.X, top, 68f, 68f), c);
-        OverlayText.Left(ctx, c.Advertiser, v.X + 84f, top + 20f, 26f, Color.White);
-        OverlayText.Left(ctx, c.Tagline, v.X + 84f, top + 50f, 18f, Color.White.WithAlpha(0.7f));
+        float top = v.YMax + 20f * s;
         var cta = CallToAction;
+        AdArt.IconTile(ctx, new RectF(v.X, top, 68f * s, 68f * s), c);
+        float textX = v.X + 84f * s, textWidth = cta.X - 16f * s - textX;
+        float nameSize = Size(26f, s), lineSize = Size(18f, s);
+        OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Advertiser, nameSize, textWidth), textX, top + 20f * s, nameSize, Color.White);
+        OverlayText.Left(ctx, OverlayText.Fit(ctx, c.Tagline, lineSize, textWidth), textX, top + 50f * s, lineSize, Color.White.WithAlpha(0.7f));
         bool onCta = hover.Kind == AdHitKind.CallToAction;
-        AdArt.Button(ctx, cta, c.CallToAction, 22f, c.Accent, c.Secondary, onCta, onCta && pressed.Kind == AdHitKind.CallToAction);
+        AdArt.Button(ctx, cta, c.CallToAction, Size(22f, s), c.Accent, c.Secondary, onCta, onCta && pressed.Kind == AdHitKind.CallToAction);
     }
 
-    private static void DrawEarned(IDrawContext ctx, RectF v)
+    /// <summary>
+    /// The end of the video: the still scene darkened, and in its middle the reward's tick, "Reward earned!" and how
+    /// to collect it, one under the other.
+    /// </summary>
+    private static void DrawEarned(IDrawContext ctx, RectF v, float s)
     {
-        OverlayArt.Rect(ctx, v, Color.Black.WithAlpha(0.35f));
-        var center = new Vector2(v.X + v.Width / 2f, v.Y + v.Height * 0.42f);
-        OverlayArt.Glow(ctx, center, 120f, AdPalette.Reward.WithAlpha(0.5f));
-        OverlayArt.Disc(ctx, center, 46f, AdPalette.Reward);
-        Check(ctx, center, 22f, Color.White);
-        OverlayText.Centered(ctx, "Reward earned!", new RectF(v.X, center.Y + 58f, v.Width, 44f), 36f, Color.White);
-        OverlayText.Centered(ctx, "Close the video to collect it", new RectF(v.X, center.Y + 102f, v.Width, 28f), 20f, Color.White.WithAlpha(0.85f));
+        OverlayArt.Rect(ctx, v, Color.Black.WithAlpha(0.45f));
+        float disc = 46f * s, title = 44f * s, hint = 28f * s, gap = 14f * s;
+        float top = v.Y + (v.Height - (2f * disc + gap + title + hint)) / 2f;
+        var center = new Vector2(v.X + v.Width / 2f, top + disc);
+        OverlayArt.Glow(ctx, center, 120f * s, AdPalette.Reward.WithAlpha(0.5f));
+        OverlayArt.Disc(ctx, center, disc, AdPalette.Reward);
+        Check(ctx, center, 22f * s, Color.White);
+        float y = center.Y + disc + gap;
+        OverlayText.Centered(ctx, "Reward earned!", new RectF(v.X, y, v.Width, title), Size(36f, s), Color.White);
+        OverlayText.Centered(ctx, "Close the video to collect it", new RectF(v.X, y + title, v.Width, hint), Size(20f, s), Color.White.WithAlpha(0.85f));
     }
 
-    private static void DrawWarning(IDrawContext ctx, AdHit hover, AdHit pressed)
+    private static void DrawWarning(IDrawContext ctx, float s, AdHit hover, AdHit pressed)
     {
         OverlayArt.Rect(ctx, new RectF(0, 0, Screen.Width, Screen.Height), Color.Black.WithAlpha(0.55f));
         var card = WarningCard;
-        OverlayArt.Shadow(ctx, card, 20f, 18f, 8f, 0.5f);
-        OverlayArt.RoundRect(ctx, card, 20f, AdPalette.Card);
-        ctx.DrawText("Close this video?", new Vector2(card.X + 32f, card.Y + 32f), 30f, AdPalette.Ink);
-        OverlayText.Paragraph(ctx, "If you close it now, you won't get your reward.", card.X + 32f, card.Y + 80f, card.Width - 64f, 20f, 28f, AdPalette.Muted);
+        OverlayArt.Shadow(ctx, card, 20f * s, 18f * s, 8f * s, 0.5f);
+        OverlayArt.RoundRect(ctx, card, 20f * s, AdPalette.Card);
+        ctx.DrawText("Close this video?", new Vector2(card.X + 32f * s, card.Y + 32f * s), Size(30f, s), AdPalette.Ink);
+        OverlayText.Paragraph(ctx, "If you close it now, you won't get your reward.", card.X + 32f * s, card.Y + 80f * s, card.Width - 64f * s, Size(20f, s), 28f * s, AdPalette.Muted);
         bool onResume = hover.Kind == AdHitKind.Resume, onConfirm = hover.Kind == AdHitKind.ConfirmClose;
-        AdArt.Button(ctx, ResumeButton, "Resume video", 22f, AdPalette.Ink, Color.White, onResume, onResume && pressed.Kind == AdHitKind.Resume);
-        AdArt.Button(ctx, ConfirmButton, "Close video", 22f, AdPalette.Quiet, AdPalette.Ink, onConfirm, onConfirm && pressed.Kind == AdHitKind.ConfirmClose);
+        AdArt.Button(ctx, ResumeButton, "Resume video", Size(22f, s), AdPalette.Ink, Color.White, onResume, onResume && pressed.Kind == AdHitKind.Resume);
+        AdArt.Button(ctx, ConfirmButton, "Close video", Size(22f, s), AdPalette.Quiet, AdPalette.Ink, onConfirm, onConfirm && pressed.Kind == AdHitKind.ConfirmClose);
     }
 
     private static void Check(IDrawContext ctx, Vector2 center, float size, Color color)

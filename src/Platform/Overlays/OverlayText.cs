@@ -47,6 +47,9 @@ internal static class OverlayText
         }
     }
 
+    /// <summary>How many lines <see cref="Paragraph"/> breaks a text into for a size and width.</summary>
+    public static int LineCount(IDrawContext ctx, string text, float size, float width) => Lines(ctx, text, size, width).Count;
+
     // Overlays draw a handful of fixed paragraphs; the cache starts again rather than grow past this.
     private const int c_MostParagraphs = 32;
     private static readonly Dictionary<(string Text, float Size, float Width, IDrawContext Context), List<string>> sr_Lines = [];

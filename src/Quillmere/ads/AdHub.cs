@@ -11,8 +11,9 @@ namespace Brannic.Business.Ads;
 /// consent flow has finished (retrying every 60 seconds of game time while offline), answers whether an
 /// interstitial, a rewarded video or an app-open ad is ready and shows them by their rules, and shows or hides the
 /// banner. Its handlers reset the interval rules, pause the game (engine and tween time) while an app-open ad or an
-/// interstitial is open, and raise the static events. Every operation has a defined answer before the first load
-/// has completed. Main thread only.
+/// interstitial is open, and raise the static events; an interstitial that was handed over but failed to present
+/// is told too, so whoever waits for it to end hears of it. Every operation has a defined answer before the first
+/// load has completed. Main thread only.
 /// </summary>
 public sealed class AdHub
 {
@@ -31,6 +32,8 @@ public sealed class AdHub
     public static event Action? AppOpenClosed;
     public static event Action? InterstitilaOpening;
     public static event Action? InterstitilaClosed;
+    /// <summary>An interstitial that <see cref="ShowInterstitial"/> handed over failed to present: it never opened and will not close.</summary>
+    public static event Action? InterstitialFailedToShow;
     public static event Action? RewardOpening;
     public static event Action<uint>? Rewarded;
     public static event Action? RewardClosed;
@@ -58,6 +61,7 @@ public sealed class AdHub
         m_AdEventParam.AppOpenClosed = AppOpenClosedEventHandler;
         m_AdEventParam.InterstitialOpening = InterstitialOpeningEventHanlder;
         m_AdEventParam.InterstitialClosed = InterstitialClosedEventHanlder;
+        m_AdEventParam.InterstitialFailedToPresent = InterstitialFailedToPresentHandler;
         m_AdEventParam.RewardOpening = RewardOpeningHandler;
         m_AdEventParam.Rewarded = RewardEventHanlder;
         m_AdEventParam.RewardClosed = RewardClosedHandler;
@@ -97,6 +101,8 @@ public sealed class AdHub
         InterstitilaClosed?.Invoke();
         SystemUtility.PauseGame(false);
     }
+
+    public static void InterstitialFailedToPresentHandler() => InterstitialFailedToShow?.Invoke();
 
     public static void RewardOpeningHandler() => RewardOpening?.Invoke();
 
@@ -168,9 +174,10 @@ public sealed class AdHub
     }
 
     /// <summary>
-    /// Builds a new network loader and starts every format. The loaders of the previous load are emptied first
-    /// (their ads destroyed), so replaced placements do not stay alive unreachable; a load overtaken by a newer one
-    /// while it was still building empties its own loader instead of taking the hub's place.
+    /// Builds a new network loader and starts every format. The loaders of the previous load are let go of first (an
+    /// ad of theirs on screen ends its show with every callback, the others are destroyed), so replaced placements do
+    /// not stay alive unreachable; a load overtaken by a newer one while it was still building lets go of all it built
+    /// instead of taking the hub's place.
     /// </summary>
     private async Task Load()
     {
@@ -179,14 +186,14 @@ public sealed class AdHub
         int load = ++m_LoadCount;
         if (m_AdNetworkLoader is not null)
         {
-            m_AdNetworkLoader.DestroyOwnAds();
+            m_AdNetworkLoader.RetireOwnLoaders();
             m_AdNetworkLoader = null;
         }
         var scheduler = new AdScheduler();
         var loader = await scheduler.CreateAdNetworkLoader(list, m_AdEventParam);
         if (load != m_LoadCount)
         {
-            loader?.DestroyOwnAds();
+            loader?.Discard();
             return;
         }
         m_AdNetworkLoader = loader;
@@ -253,6 +260,7 @@ public sealed class AdHub
         AppOpenClosed = null;
         InterstitilaOpening = null;
         InterstitilaClosed = null;
+        InterstitialFailedToShow = null;
         RewardOpening = null;
         Rewarded = null;
         RewardClosed = null;

@@ -8,7 +8,9 @@ namespace Brannic.Business.Ads.Internal;
 /// One placement: single mode (capacity 0), reloaded until ready, then kept as the working ad. Two or more: reserve
 /// mode, up to two ready placements queued behind the working ad. A placement whose reserve load answered (ready or
 /// failed) leaves the loading list, and a working ad that is no longer ready may be loaded again, so released and
-/// failed placements take their turn again. Main thread only.
+/// failed placements take their turn again. A placement the loader lets go of is destroyed, unless it is in use (a
+/// full-screen ad on screen, which ends its show first) or is the working ad that stays until another takes its
+/// place. Main thread only.
 /// </summary>
 public abstract class AdLoader<T> where T : AdPlacement
 {
@@ -23,6 +25,8 @@ public abstract class AdLoader<T> where T : AdPlacement
     private readonly Queue<T> m_ReserveAdsQueue = new();
     private readonly List<T> m_LoadingReserveAds = [];
     private T? m_LastStartedReserveAd;
+    /// <summary>Placements let go of that are still the working ad or in use; destroyed once they are neither.</summary>
+    private readonly List<T> m_Outgoing = [];
     private bool m_IsCheckingWorkingAd;
     private bool m_IsCheckingReserveAds;
 
@@ -41,9 +45,16 @@ public abstract class AdLoader<T> where T : AdPlacement
     internal uint ReserveCapacity => b_ActualReserveCapcity;
     internal int QueuedCount => m_ReserveAdsQueue.Count;
     internal bool IsCheckPending => m_IsCheckingWorkingAd || m_IsCheckingReserveAds;
+    internal int OutgoingCount => m_Outgoing.Count;
+
+    /// <summary>The working ad while it is one of the placements held (not one let go of that still stands in).</summary>
+    private T? OwnWorkingAd => WorkingAd is not null && m_Ads is not null && m_Ads.Contains(WorkingAd) ? WorkingAd : null;
 
     /// <summary>Takes the network's placement of this format (in the overrides), then recomputes the capacity.</summary>
-    public virtual void SplitAdNetwork(AdNetwork? adNetwork)
+    public virtual void SplitAdNetwork(AdNetwork? adNetwork) => UpdateCapacity();
+
+    /// <summary>Three placements or more give capacity 2, two give 1, one gives 0 (single mode); none leaves it.</summary>
+    protected void UpdateCapacity()
     {
         if (m_Ads is null || m_Ads.Count == 0) { return; }
         b_ActualReserveCapcity = m_Ads.Count switch
@@ -69,18 +80,106 @@ public abstract class AdLoader<T> where T : AdPlacement
         else { LoadReserveAds(); }
     }
 
-    /// <summary>Destroys every placement held and forgets them; the working ad and the queue stay as they are.</summary>
+    /// <summary>
+    /// Destroys every placement held, and those let go of, and forgets them; the working ad and the queue stay as
+    /// they are.
+    /// </summary>
     public virtual void Destroy()
     {
+        foreach (var ad in m_Outgoing) { ad.Destroy(); }
+        m_Outgoing.Clear();
         if (m_Ads is null) { return; }
         foreach (var ad in m_Ads) { ad.Destroy(); }
         m_Ads.Clear();
+    }
+
+    /// <summary>
+    /// Lets go of every placement, for a loader the hub no longer reaches: an ad on screen ends its show with every
+    /// callback first, the others are destroyed now. Nothing is loaded any more.
+    /// </summary>
+    internal void Retire()
+    {
+        WorkingAd = null;
+        if (m_Ads is null) { return; }
+        for (int i = m_Ads.Count - 1; i >= 0; i--) { Release(m_Ads[i]); }
+    }
+
+    /// <summary>
+    /// The placements of a newer load take the place of all others: each other one leaves the loader, destroyed now
+    /// unless it is in use or the working ad, which stays until one of the new placements takes its place.
+    /// </summary>
+    internal void Renew(IReadOnlyList<T> newest)
+    {
+        if (m_Ads is null) { return; }
+        for (int i = m_Ads.Count - 1; i >= 0; i--)
+        {
+            if (!newest.Contains(m_Ads[i])) { Release(m_Ads[i]); }
+        }
+        UpdateCapacity();
+    }
+
+    /// <summary>Takes the given placements out of the loader, as <see cref="Renew"/> does with the others.</summary>
+    internal void Withdraw(IReadOnlyList<T> ads)
+    {
+        if (m_Ads is null) { return; }
+        foreach (var ad in ads)
+        {
+            if (m_Ads.Contains(ad)) { Release(ad); }
+        }
+        UpdateCapacity();
+    }
+
+    /// <summary>
+    /// Takes a placement out of the loader. It is destroyed now unless it is in use or the working ad; then it waits
+    /// among the outgoing placements until it is neither.
+    /// </summary>
+    protected void Release(T ad)
+    {
+        m_Ads?.Remove(ad);
+        m_LoadingReserveAds.Remove(ad);
+        if (m_ReserveAdsQueue.Contains(ad)) { RemoveFromQueue(ad); }
+        if (m_LastStartedReserveAd == ad) { m_LastStartedReserveAd = null; }
+        if (ad == WorkingAd || IsInUse(ad))
+        {
+            if (!m_Outgoing.Contains(ad)) { m_Outgoing.Add(ad); }
+            return;
+        }
+        LetGo(ad);
+    }
+
+    /// <summary>Destroys the outgoing placements that are no longer the working ad nor in use.</summary>
+    protected void SweepOutgoing()
+    {
+        for (int i = m_Outgoing.Count - 1; i >= 0; i--)
+        {
+            var ad = m_Outgoing[i];
+            if (ad == WorkingAd || IsInUse(ad)) { continue; }
+            m_Outgoing.RemoveAt(i);
+            LetGo(ad);
+        }
+    }
+
+    /// <summary>Whether a placement is in use, so that it must not be destroyed yet.</summary>
+    protected virtual bool IsInUse(T ad) => false;
+
+    /// <summary>Destroys a placement the loader let go of.</summary>
+    protected virtual void LetGo(T ad) => ad.Destroy();
+
+    private void RemoveFromQueue(T ad)
+    {
+        int n = m_ReserveAdsQueue.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var queued = m_ReserveAdsQueue.Dequeue();
+            if (queued != ad) { m_ReserveAdsQueue.Enqueue(queued); }
+        }
     }
 
     protected virtual void OnAdUpdated(T ad)
     {
         if (ad is null || ad == WorkingAd) { return; }
         WorkingAd = ad;
+        SweepOutgoing();
     }
 
     public void UpdateWorkingAd()
@@ -109,8 +208,9 @@ public abstract class AdLoader<T> where T : AdPlacement
     {
         if (m_IsCheckingWorkingAd) { return; }
         float delay;
-        if (WorkingAd is null) { delay = c_WorkingAdFirstCheckInterval; }
-        else if (!WorkingAd.IsReady) { delay = c_WorkingAdCheckInterval; }
+        var working = OwnWorkingAd;
+        if (working is null) { delay = c_WorkingAdFirstCheckInterval; }
+        else if (!working.IsReady) { delay = c_WorkingAdCheckInterval; }
         else { return; }
         m_IsCheckingWorkingAd = true;
         EngineTimer.Create(delay, StartCheckWorkingAd);
@@ -119,9 +219,10 @@ public abstract class AdLoader<T> where T : AdPlacement
     private void StartCheckWorkingAd()
     {
         m_IsCheckingWorkingAd = false;
-        if (WorkingAd is not null)
+        var working = OwnWorkingAd;
+        if (working is not null)
         {
-            if (!WorkingAd.IsReady) { LoadWorkingAd(); }
+            if (!working.IsReady) { LoadWorkingAd(); }
             return;
         }
         var ad = SinglePlacement;
@@ -132,13 +233,14 @@ public abstract class AdLoader<T> where T : AdPlacement
 
     private void UpdateSingleWorkingAd()
     {
-        if (WorkingAd is null)
+        var working = OwnWorkingAd;
+        if (working is null)
         {
             var ad = SinglePlacement;
             if (ad is not null) { m_AdUpdated?.Invoke(ad); }
             return;
         }
-        if (!WorkingAd.IsReady) { CheckWorkingAdLoadSuccess(); }
+        if (!working.IsReady) { CheckWorkingAdLoadSuccess(); }
     }
 
     // Reserve mode.
@@ -213,7 +315,7 @@ public abstract class AdLoader<T> where T : AdPlacement
     {
         if (ad is null || ad == WorkingAd || m_ReserveAdsQueue.Contains(ad)) { return; }
         m_ReserveAdsQueue.Enqueue(ad);
-        if (WorkingAd is null || !WorkingAd.IsReady) { UpdateWorkingAd(); }
+        if (OwnWorkingAd is not { IsReady: true }) { UpdateWorkingAd(); }
     }
 
     private void UpdateReserveWorkingAd()

@@ -45,8 +45,12 @@ public class AppOpenArgs : FullScreenAdParam
     public ScreenOrientation ScreenOrientation => screenOrientation;
 }
 
+/// <summary>Interstitial unit ids and the failed-presentation handler the scheduler fills at each load.</summary>
 [Serializable]
-public class InterstitialParam : FullScreenAdParam;
+public class InterstitialParam : FullScreenAdParam
+{
+    [NonSerialized] public Action? FailedToPresent;
+}
 
 /// <summary>Rewarded-video unit ids and the reward handler the scheduler fills at each load.</summary>
 [Serializable]

@@ -5,6 +5,7 @@ namespace Brannic.Business.Ads;
 /// <summary>
 /// The user's privacy answers, kept as integer preferences (1 true, 0 false; any other stored value reads false).
 /// Writing an answer stores it at once. A run may also hold answers that are not stored (an offline first start).
+/// An answer the player gave is never replaced by a default.
 /// </summary>
 public sealed class AdPrivacy
 {
@@ -62,14 +63,39 @@ public sealed class AdPrivacy
     }
 
     /// <summary>
-    /// Answers for this run only, stored nowhere: the GDPR counts as applying and not consented, so requests are
+    /// Answers for this run only, stored nowhere: the GDPR counts as applying and, unless the player answered
+    /// through the privacy button in an earlier offline run, not consented and not below the age, so requests are
     /// non-personalised until the question can be asked.
     /// </summary>
     internal void AssumeUnknownForThisRun()
     {
         m_IsGDPRApplicable = true;
-        m_IsUserConsent = false;
-        m_IsBelowConsentAge = false;
+        m_IsUserConsent = Prefs.HasKey(c_GDPRIsUserConsent) && Read(c_GDPRIsUserConsent);
+        m_IsBelowConsentAge = Prefs.HasKey(c_GDPRIsBelowConsentAge) && Read(c_GDPRIsBelowConsentAge);
+    }
+
+    /// <summary>
+    /// Stores whether the GDPR applies, as found at a start that reaches the network, and returns whether the player
+    /// must still be asked: only where it applies and the player has not answered yet. Answers the player gave in an
+    /// offline run, through the privacy button, are kept and loaded; where it does not apply, an answer not given is
+    /// stored as consent and not below the age.
+    /// </summary>
+    internal bool StoreJudgement(bool applies)
+    {
+        IsGDPRApplicable = applies;
+        bool answered = Prefs.HasKey(c_GDPRIsUserConsent) && Prefs.HasKey(c_GDPRIsBelowConsentAge);
+        if (applies && !answered) { return true; }
+        m_IsUserConsent = StoredOr(c_GDPRIsUserConsent, true);
+        m_IsBelowConsentAge = StoredOr(c_GDPRIsBelowConsentAge, false);
+        return false;
+    }
+
+    /// <summary>The stored answer of a key; where none is stored, <paramref name="value"/>, which is stored then.</summary>
+    private static bool StoredOr(string key, bool value)
+    {
+        if (Prefs.HasKey(key)) { return Read(key); }
+        Store(key, value);
+        return value;
     }
 
     private static bool Read(string key) => Prefs.GetInt(key, 0) == 1;

@@ -64,6 +64,7 @@ public sealed class AdScheduler
         appOpen.Closed = events.AppOpenClosed;
         interstitial.Opening = events.InterstitialOpening;
         interstitial.Closed = events.InterstitialClosed;
+        interstitial.FailedToPresent = events.InterstitialFailedToPresent;
         reward.Opening = events.RewardOpening;
         reward.Rewarded = events.Rewarded;
         reward.Closed = events.RewardClosed;

@@ -6,7 +6,8 @@ namespace Brannic.Business.Ads.Internal;
 /// <summary>
 /// The process-wide banner loader. It keeps the show wish (the working banner should be visible) and applies it to
 /// every new working banner; with two or more banners it rotates them every 120 seconds of game time. Replaced
-/// banners are hidden, or destroyed once there are at least five more banners than the capacity.
+/// banners are hidden, or destroyed once there are at least five more banners than the capacity; a banner of an
+/// earlier load is destroyed once a banner of the newest load has replaced it.
 /// </summary>
 public sealed class BannerLoader : AdLoader<Banner>
 {
@@ -41,11 +42,12 @@ public sealed class BannerLoader : AdLoader<Banner>
         if (b_ActualReserveCapcity < n) { m_CanDestroy = n - b_ActualReserveCapcity >= c_Redundancy; }
     }
 
-    /// <summary>With more than one banner, (re)starts the one rotation timer.</summary>
+    /// <summary>With more than one banner, (re)starts the one rotation timer; with one or none, stops a rotation left from before.</summary>
     public void Update()
     {
-        if (m_Ads is null || m_Ads.Count <= 1) { return; }
+        if (m_Ads is null) { return; }
         StopRotation();
+        if (m_Ads.Count <= 1) { return; }
         m_UpdateTimer = EngineTimer.Create(r_RepeatRate, r_RepeatRate, UpdateWorkingAd);
     }
 
@@ -81,6 +83,7 @@ public sealed class BannerLoader : AdLoader<Banner>
         }
         WorkingAd = banner;
         ShowOnWorkingAdUpdated();
+        SweepOutgoing();
     }
 
     private void ShowOnWorkingAdUpdated()

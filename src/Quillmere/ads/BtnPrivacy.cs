@@ -10,7 +10,8 @@ namespace Brannic.Business.Ads;
 /// stored answers, or, when none are stored and the GDPR applies, shows the consent dialog and stores its answers;
 /// then it loads all ads. Each press shows the dialog again (the two toggles where the GDPR applies, else the
 /// privacy-policy link) and loads all ads again when it closes. Offline at a first start nothing is stored: that run
-/// counts as non-personalised and the question is asked at the next start that finds the network.
+/// counts as non-personalised and the question is asked at the next start that finds the network, unless the player
+/// answered it through the button meanwhile; those answers are kept.
 /// </summary>
 public sealed class BtnPrivacy : Behaviour
 {
@@ -39,7 +40,10 @@ public sealed class BtnPrivacy : Behaviour
 
     private static bool NeedShowGDPRDialog() => !AdPrivacy.Singleton.HasConfigured() && JudgeGDPRApplicable();
 
-    /// <summary>Asks the consent package whether the GDPR applies and stores the judgement; offline it stores nothing.</summary>
+    /// <summary>
+    /// Asks the consent package whether the GDPR applies and stores the judgement; returns whether the player must
+    /// be asked. Offline it stores nothing and asks nobody.
+    /// </summary>
     private static bool JudgeGDPRApplicable()
     {
         var privacy = AdPrivacy.Singleton;
@@ -48,14 +52,7 @@ public sealed class BtnPrivacy : Behaviour
             privacy.AssumeUnknownForThisRun();
             return false;
         }
-        bool applies = ConsentDialog.IsGDPRApplicable();
-        privacy.IsGDPRApplicable = applies;
-        if (!applies)
-        {
-            privacy.IsUserConsent = true;
-            privacy.IsBelowConsentAge = false;
-        }
-        return applies;
+        return privacy.StoreJudgement(ConsentDialog.IsGDPRApplicable());
     }
 
     /// <summary>Shows the dialog again; a press while it is on screen does nothing.</summary>

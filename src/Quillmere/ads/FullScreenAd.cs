@@ -8,6 +8,9 @@ public abstract class FullScreenAd : AdPlacement<FullScreenAd>
 
     protected FullScreenAd(string? unitId) => Id = unitId;
 
+    /// <summary>A show was handed to the SDK and the ad has not ended (closed or failed to present) since.</summary>
+    public abstract bool IsShowing { get; }
+
     public virtual void OnFailedToPresent() => FailedToPresent?.Invoke();
 }
 
@@ -25,7 +28,10 @@ public abstract class AppOpen : FullScreenAd
     }
 }
 
-/// <summary>An interstitial placement; the parameter's open and close handlers join only when a close handler is set.</summary>
+/// <summary>
+/// An interstitial placement; the parameter's open, close and failed-presentation handlers join only when a close
+/// handler is set.
+/// </summary>
 public abstract class Interstitial : FullScreenAd
 {
     protected Interstitial(InterstitialParam? interstitialParam) : base(interstitialParam?.UnitId)
@@ -33,6 +39,7 @@ public abstract class Interstitial : FullScreenAd
         if (interstitialParam?.Closed is null) { return; }
         if (interstitialParam.Opening is not null) { Opening += interstitialParam.Opening; }
         Closed += interstitialParam.Closed;
+        if (interstitialParam.FailedToPresent is not null) { FailedToPresent += interstitialParam.FailedToPresent; }
     }
 }
 

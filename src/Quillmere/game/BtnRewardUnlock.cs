@@ -8,7 +8,9 @@ using Platform;
 /// unlock entry); with none, a press asks for a rewarded video when one is ready. A video asked for an unlock that
 /// pays sets the unlocked starts to the remote amount "AdsRewardUnlockAmount" (4 by default, replacing what was
 /// left; the amount the ad reports is not used) and raises <see cref="Reward"/>, on which the controller restarts.
-/// It shows the starts left, or, with none, the offer of a video until its countdown elapses. Main thread only.
+/// The buttons hear the hub's reward together, once, however many of them show the offer (the title's and the
+/// board's), so a paid video is credited and announced once. It shows the starts left, or, with none, the offer of
+/// a video until its countdown elapses. Main thread only.
 /// </summary>
 public class BtnRewardUnlock : UIControl
 {
@@ -28,10 +30,14 @@ public class BtnRewardUnlock : UIControl
 
     private static RemoteSetting<int> s_AdsRewardUnlockAmountSetting = NewSetting();
 
+    /// <summary>The living buttons; while there is one, the class listens to the hub's reward.</summary>
+    private static readonly List<BtnRewardUnlock> sr_Buttons = [];
+
     static BtnRewardUnlock() => ProcessState.OnReset(static () =>
     {
         Reward = null;
         s_AdsRewardUnlockAmountSetting = NewSetting();
+        sr_Buttons.Clear();
     });
 
     private bool m_IsUpdatingUI;
@@ -52,14 +58,15 @@ public class BtnRewardUnlock : UIControl
 
     protected override void Awake()
     {
-        AdHub.Rewarded += AdHub_Rewarded;
+        if (sr_Buttons.Count == 0) { AdHub.Rewarded += AdHub_Rewarded; }
+        sr_Buttons.Add(this);
         m_JoinedCountdown = CountdownLife.JoinOn(VideoRoot, Life_TimeUp);
         EngineRemoteConfig.GetEngineRemoteConfig(null, default, default)?.Receive([s_AdsRewardUnlockAmountSetting]);
     }
 
     protected override void OnDestroy()
     {
-        AdHub.Rewarded -= AdHub_Rewarded;
+        if (sr_Buttons.Remove(this) && sr_Buttons.Count == 0) { AdHub.Rewarded -= AdHub_Rewarded; }
         if (m_JoinedCountdown is not null) { m_JoinedCountdown.TimeUp -= Life_TimeUp; }
         m_JoinedCountdown = null;
     }
@@ -82,12 +89,15 @@ public class BtnRewardUnlock : UIControl
         AdHub.Singleton.ShowReward();
     }
 
-    /// <summary>A video paid: when it was asked for an unlock, set the starts to the remote amount and announce the reward.</summary>
-    public void AdHub_Rewarded(uint amount)
+    /// <summary>
+    /// A video paid: when it was asked for an unlock, set the starts to the remote amount, refresh every button's
+    /// view and announce the reward, once.
+    /// </summary>
+    public static void AdHub_Rewarded(uint amount)
     {
         if (Basis.RewrardFor != RewrardFor.Unlock) { return; }
         BtnUnlock.UnlockAmount = RewardAmount.Of(s_AdsRewardUnlockAmountSetting);
-        UpdateUI(false);
+        foreach (var button in sr_Buttons) { button.UpdateUI(false); }
         OnReward();
     }
 

@@ -90,6 +90,7 @@ public partial class Main : GameMain
         BtnReincarnate.Reward += BtnReincarnate_Reward;
         BtnRewardUnlock.Reward += BtnRewardUnlock_Reward;
         AdHub.InterstitilaClosed += AdHub_InterstitilaClosed;
+        AdHub.InterstitialFailedToShow += AdHub_InterstitialFailedToShow;
     }
 
     protected override void OnDestroy()
@@ -110,6 +111,7 @@ public partial class Main : GameMain
         BtnReincarnate.Reward -= BtnReincarnate_Reward;
         BtnRewardUnlock.Reward -= BtnRewardUnlock_Reward;
         AdHub.InterstitilaClosed -= AdHub_InterstitilaClosed;
+        AdHub.InterstitialFailedToShow -= AdHub_InterstitialFailedToShow;
         m_JoinedFrog = null;
         m_JoinedPointer = null;
         m_JoinedBoundary = null;

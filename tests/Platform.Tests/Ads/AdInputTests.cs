@@ -116,6 +116,48 @@ public sealed class AdInputTests : AdsTest
         Assert.Equal(["Backdrop:down", "Backdrop:up"], m_Ui);
     }
 
+    public static TheoryData<Format> FullScreen() => [Format.Interstitial, Format.Rewarded, Format.AppOpen];
+
+    private static RectF CallToAction(Format format) => format switch
+    {
+        Format.Interstitial => InterstitialScreen.CallToAction,
+        Format.Rewarded => RewardedScreen.CallToAction,
+        _ => AppOpenScreen.CallToAction,
+    };
+
+    // A press meant for the game that a full-screen ad comes up under does nothing on the ad: one held from before the
+    // ad showed and released on its call to action, and one begun within the ad's first half second; from then on
+    // the call to action opens the advertiser's page.
+    [Theory]
+    [MemberData(nameof(FullScreen))]
+    public void PressesBegunBeforeTheAdOrInItsFirstHalfSecondDoNothing(Format format)
+    {
+        var ad = new TestAd(format, []);
+        ad.Load(Request());
+        PumpAt(1);
+        var cta = Center(CallToAction(format));
+        Backend.Press(cta.X, Screen.Height - cta.Y);
+        Engine.Step();
+        ad.Show();
+        PumpAt(1.3);
+        Engine.Step();
+        Backend.Release(cta.X, Screen.Height - cta.Y);
+        Engine.Step();
+        PumpAt(1.3);
+        Assert.False(AdsSimulation.IsAdvertiserPageOpen);
+
+        Now = 1.45;
+        Tap(cta);
+        PumpAt(1.45);
+        Assert.False(AdsSimulation.IsAdvertiserPageOpen);
+        Assert.Equal(0, AdsSimulation.Clicks);
+
+        Now = 1.5;
+        Tap(cta);
+        PumpAt(1.5);
+        Assert.True(AdsSimulation.IsAdvertiserPageOpen);
+    }
+
     [Fact]
     public void TheInterstitialsCloseButtonAndBackKeyWorkOnlyAfterItsCountdown()
     {

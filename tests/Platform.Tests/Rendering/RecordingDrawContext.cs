@@ -25,6 +25,9 @@ public sealed class RecordingDrawContext : IDrawContext
     public void FillCircle(Vector2 center, float radius, Color color) => Calls.Add(new Call("Circle", [center], [color], Size: new Vector2(radius)));
     public void DrawLine(Vector2 from, Vector2 to, float width, Color color) => Calls.Add(new Call("Line", [from, to], [color], Size: new Vector2(width)));
     public void DrawText(string text, Vector2 topLeft, float size, Color color) => Calls.Add(new Call("Text", [topLeft], [color], Text: text, TextSize: size));
-    /// <summary>Every character is half as wide as the size, so widths are easy to work out.</summary>
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    /// <summary>How wide every character is, as a share of the size: half by default, so widths are easy to work out.</summary>
+    public float CharWidth { get; init; } = 0.5f;
+
+    /// <summary>Every character is <see cref="CharWidth"/> times the size wide.</summary>
+    public Vector2 MeasureText(string text, float size) => new(text.Length * size * CharWidth, size);
 }

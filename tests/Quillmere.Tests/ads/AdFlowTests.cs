@@ -127,6 +127,52 @@ public sealed class AdFlowTests : AdsTest
         Check("the events came in order", () => Assert.Equal(expected, string.Join(' ', events)));
     }
 
+    // A new load of all ads while a full-screen ad is on screen (the privacy button's offline retry firing during a
+    // video, say) leaves that ad alone: it stays on screen, ends with every callback, the game runs again and the ads
+    // canvas knows no ad is open; the new load takes the hub's place.
+    [Theory]
+    [MemberData(nameof(Formats))]
+    public void AReloadWhileAnAdIsOnScreenLetsItFinishWithEveryCallback(string format, bool pauses)
+    {
+        var hub = AdHub.Singleton;
+        var events = new List<string>();
+        AdsScene scene = null!;
+        Step("the scene starts and loads its ads", () =>
+        {
+            scene = AdsScene.Build();
+            scene.LoadAds();
+        });
+        Until("the cold-start app-open ad is on screen", () => AdsSimulation.FullScreenAdOnScreen is AppOpenAd, 80);
+        Frames("it opens", 2);
+        if (format != "appOpen")
+        {
+            Step("the player continues to the game", Backend.PressBack);
+            Until("the ad is ready", () => Running && (format == "interstitial" ? hub.IsInterstitialReady : hub.IsRewardReady), 120);
+            Step("the ad is asked for", () => Assert.True(format == "interstitial" ? hub.ShowInterstitial(true) : hub.ShowReward()));
+            Frames("it opens", 2);
+        }
+        var shown = AdsSimulation.FullScreenAdOnScreen;
+        var first = hub.AdNetworkLoader;
+        AdHub.Rewarded += amount => events.Add("rewarded");
+        AdHub.AppOpenClosed += () => events.Add("closed");
+        AdHub.InterstitilaClosed += () => events.Add("closed");
+        AdHub.RewardClosed += () => events.Add("closed");
+        Check("the ad is on screen and the canvas knows it", () => shown is not null && scene.Canvas!.IsAdOpening && Paused == pauses);
+
+        Step("all ads load again", scene.LoadAds);
+        RunRealSeconds(3f);
+        Check("the ad is still on screen", () => AdsSimulation.FullScreenAdOnScreen == shown && scene.Canvas!.IsAdOpening);
+        Step("the player closes it", Backend.PressBack);
+        Until("it closed", () => AdsSimulation.FullScreenAdOnScreen is null && events.Contains("closed"), 5);
+        Check("every callback came and the game runs", () =>
+        {
+            Assert.Equal(format == "reward" ? "rewarded closed" : "closed", string.Join(' ', events));
+            Assert.False(scene.Canvas!.IsAdOpening);
+            Assert.True(Running);
+        });
+        Until("the new load takes the hub's place", () => hub.AdNetworkLoader is { } l && l != first, 10);
+    }
+
     // Ready means named by a check: a rewarded video loaded after 1 s counts as ready only from the 5 s check on.
     [Fact]
     public void Rewarded_IsReadyFromTheFiveSecondCheck()
@@ -178,27 +224,31 @@ public sealed class AdFlowTests : AdsTest
         });
     }
 
-    // A second load (the privacy button) adds a second banner; the two then take turns every 120 s of game time.
+    // A second load (the privacy button) brings a banner of its own: the first stays on screen until the new one is
+    // named at its first check and takes its place; the first is then destroyed, and no rotation brings it back.
     [Fact]
-    public void Banner_TwoLoadsRotateEvery120Seconds()
+    public void Banner_ASecondLoadsBannerTakesThePlaceOfTheFirst()
     {
         AdsScene scene = null!;
-        Step("the scene starts and loads twice", () =>
+        Step("the scene starts and loads its ads", () =>
         {
             scene = AdsScene.Build(adsCanvas: false, bannerStates: [GameState.Play], stopY: AdHub.Singleton.MinMobileBannerPixelHeight);
             scene.LoadAds();
         });
         Until("the first banner is on screen", () => AdsSimulation.BannersOnScreen.Count == 1, 60);
-        Step("the ads load again", scene.LoadAds);
-        Until("two banners are held", () => BannerLoader.Singleton.Ads.Count == 2, 10);
-        float secondLoad = Now;
         var first = AdsSimulation.BannersOnScreen[0];
-        RunUntilTime(secondLoad + 120f - 1f);
-        Check("the first banner stays until the rotation", () => AdsSimulation.BannersOnScreen is [var b] && b == first);
-        RunUntilTime(secondLoad + 121f);
-        Check("the second banner replaced it", () => AdsSimulation.BannersOnScreen is [var b] && b != first);
-        RunUntilTime(secondLoad + 241f);
-        Check("and back again", () => AdsSimulation.BannersOnScreen is [var b] && b == first);
+        var loader = AdHub.Singleton.AdNetworkLoader;
+        Step("the ads load again", scene.LoadAds);
+        Until("the second load has started", () => AdHub.Singleton.AdNetworkLoader is { } l && l != loader, 10);
+        float secondLoad = Now;
+        RunUntilTime(secondLoad + 5f - FrameSeconds);
+        Check("the first banner stays until the new one is named", () => AdsSimulation.BannersOnScreen is [var b] && b == first);
+        RunUntilTime(secondLoad + 5f);
+        Check("the second banner replaced it and the first is gone", () =>
+            AdsSimulation.BannersOnScreen is [var b] && b != first && first.IsDestroyed && AdsSimulation.BannerViews == 1 && !BannerLoader.Singleton.IsRotating);
+        var second = AdsSimulation.BannersOnScreen[0];
+        RunUntilTime(secondLoad + 245f);
+        Check("and it stays", () => AdsSimulation.BannersOnScreen is [var b] && b == second);
     }
 
     [Theory]

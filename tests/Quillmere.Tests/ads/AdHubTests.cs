@@ -166,7 +166,8 @@ public sealed class AdHubTests : AdsTest
     }
 
     // A load that a newer one overtakes while it is still building never takes the hub's place: the hub gets one
-    // loader, and no loader it has let go of goes on loading placements nothing can reach.
+    // loader, the shared loaders keep only its banner and app-open ad, and nothing let go of goes on loading
+    // placements nothing can reach.
     [Fact]
     public void OnlineLoad_OvertakenByANewerOneNeverBecomesTheHubs()
     {
@@ -185,6 +186,9 @@ public sealed class AdHubTests : AdsTest
         Until("5 s of real time pass", () => { Watch(); return Time.UnscaledSinceStart >= until; }, 100_000);
         Assert.Single(seen);
         Assert.Same(seen[0], hub.AdNetworkLoader);
+        Assert.Single(BannerLoader.Singleton.Ads);
+        Assert.Single(AppOpenLoader.Singleton.Ads);
+        Assert.Equal((0, 0), (BannerLoader.Singleton.OutgoingCount, AppOpenLoader.Singleton.OutgoingCount));
     }
 
     // Nobody awaits the hub's load; an entry without its full-screen parameters ends it, and the error is logged.

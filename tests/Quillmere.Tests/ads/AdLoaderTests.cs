@@ -292,6 +292,72 @@ public sealed class AdLoaderTests : AdsTest
         Assert.True(loader.IsReady);
     }
 
+    // A loader the hub no longer reaches destroys what is not on screen at once; the ad on screen ends its show first,
+    // is let go of at its close, and nothing of the loader is loaded again.
+    [Fact]
+    public void Retire_LetsTheAdOnScreenEndItsShowThenLoadsNothingMore()
+    {
+        FakeInterstitial queued = new("unit0"), onScreen = new("unit1");
+        var loader = InterstitialsOf(queued, onScreen);
+        loader.Load();
+        Engine.Step();
+        onScreen.Answer(loaded: true);
+        RunUntilTime(5f + FrameSeconds);
+        queued.Answer(loaded: true);
+        RunUntilTime(10f);
+        Assert.True(onScreen.Show());
+        int closes = 0;
+        onScreen.Closed += () => closes++;
+
+        loader.Retire();
+        Assert.Equal((0, 1), (onScreen.Script.Destroys, queued.Script.Destroys));
+        Assert.True(onScreen.IsShowing);
+        RunUntilTime(20f);
+        onScreen.Close();
+        Assert.Equal(1, closes);
+        Assert.Equal(1, onScreen.Script.Destroys);
+        Assert.Equal(0, loader.OutgoingCount);
+        RunUntilTime(60f);
+        Assert.Equal((1, 1), (queued.Script.Requests, onScreen.Script.Requests));
+        Assert.False(loader.IsCheckPending);
+    }
+
+    // A newer load's app-open ad takes the place of the older ones: one neither working nor on screen is destroyed at
+    // once; the working one, on screen here, stays while the new one loads, makes way when the new one is named, and
+    // is let go of when its show ends.
+    [Fact]
+    public void Renew_TheOlderAppOpenAdOnScreenEndsItsShowBeforeItIsLetGoOf()
+    {
+        FakeAppOpen shown = new("old0"), idle = new("old1"), newer = new("new");
+        var loader = AppOpenLoader.Singleton;
+        loader.SplitAdNetwork(Network(appOpen: shown));
+        loader.SplitAdNetwork(Network(appOpen: idle));
+        loader.Load();
+        Engine.Step();
+        idle.Answer(loaded: false);
+        shown.Answer(loaded: true);
+        RunUntilTime(10f + FrameSeconds);
+        Assert.Same(shown, loader.WorkingAd);
+        Assert.True(loader.Show());
+
+        loader.SplitAdNetwork(Network(appOpen: newer));
+        loader.Renew([newer]);
+        loader.Load();
+        Assert.Equal((0, 1), (shown.Script.Destroys, idle.Script.Destroys));
+        Assert.Same(newer, Assert.Single(loader.Ads));
+        Engine.Step();
+        newer.Answer(loaded: true);
+        RunUntilTime(20f);
+        Assert.Same(newer, loader.WorkingAd);
+        Assert.Equal(0, shown.Script.Destroys);
+        Assert.Equal(1, loader.OutgoingCount);
+
+        shown.Close();
+        Assert.Equal(1, shown.Script.Destroys);
+        Assert.Equal(0, loader.OutgoingCount);
+        Assert.True(loader.IsReady);
+    }
+
     [Fact]
     public void Destroy_DestroysEveryPlacementAndLeavesNothingToLoad()
     {

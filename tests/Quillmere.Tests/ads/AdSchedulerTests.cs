@@ -117,20 +117,24 @@ public sealed class AdSchedulerTests : AdsTest
         Assert.NotNull(hub.AdNetworkLoader);
     }
 
-    // A second load keeps adding to the shared banner and app-open loaders (so the banners start rotating) and
-    // empties the loaders of the load it replaces.
+    // A second load's placements take the place of the first's in the shared banner and app-open loaders (none of
+    // which was working yet, so they are gone at once and no rotation starts), and the loaders of the load it
+    // replaces are emptied.
     [Fact]
-    public void SecondLoad_AddsToTheSharedLoadersAndEmptiesTheReplacedOnes()
+    public void SecondLoad_TakesThePlaceOfTheFirstInTheSharedLoadersAndEmptiesTheReplacedOnes()
     {
         var first = LoadAndWait(Entry(AdNetworkName.AdMob));
-        Assert.False(BannerLoader.Singleton.IsRotating);
+        var firstBanner = BannerLoader.Singleton.Ads[0];
         var second = LoadAndWait(Entry(AdNetworkName.AdMob));
-        Check("two sets in the shared loaders, one in the new ones", () =>
+        Check("one set in the shared loaders, the second's, and one in the new ones", () =>
         {
             Assert.NotSame(first, second);
-            Assert.Equal(2, BannerLoader.Singleton.Ads.Count);
-            Assert.Equal(2, AppOpenLoader.Singleton.Ads.Count);
-            Assert.True(BannerLoader.Singleton.IsRotating);
+            var banner = Assert.Single(BannerLoader.Singleton.Ads);
+            Assert.NotSame(firstBanner, banner);
+            Assert.Single(AppOpenLoader.Singleton.Ads);
+            Assert.Equal((0, 0), (BannerLoader.Singleton.OutgoingCount, AppOpenLoader.Singleton.OutgoingCount));
+            Assert.False(BannerLoader.Singleton.IsRotating);
+            Assert.False(firstBanner.IsReady);
             Assert.Single(second!.InterstitialLoader.Ads);
             Assert.Empty(first!.InterstitialLoader.Ads);
             Assert.Empty(first.RewardLoader.Ads);

@@ -94,6 +94,46 @@ public sealed class ConsentFlowTests : AdsTest
         Until("the dialog is on screen", () => scene.Privacy!.Dialog is { IsShowing: true }, 5);
     }
 
+    // Offline at the first start, the player answers through the privacy button ("teenager: yes"). A later start
+    // that finds the network stores the judgement and keeps those answers, whether the GDPR applies or not: no
+    // default takes their place, no dialog asks again, and the requests stay non-personalised.
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void OfflineAnswers_AreKeptByALaterOnlineStart(bool gdprLater, int applicable)
+    {
+        App.InternetReachability = NetworkReachability.NotReachable;
+        AdsScene scene = null!;
+        Step("the scene starts offline", () => scene = AdsScene.Build(adsCanvas: false, privacyButton: true));
+        Step("the player presses the privacy button", () => scene.Privacy!.BtnPrivacy_Click());
+        Until("the dialog is on screen", () => scene.Privacy!.Dialog is { IsShowing: true }, 5);
+        Step("the player says: personalised ads, and a teenager", () =>
+        {
+            var dialog = scene.Privacy!.Dialog!;
+            dialog.SetToggle("GDPRConsent", true);
+            dialog.SetToggle("GDPRIsBelowConsentAge", true);
+            dialog.Close();
+        });
+        Frames("the flow ends", 2);
+        Check("the answers are stored, the judgement is not", () => StoredAnswers() == (null, 1, 1));
+
+        Step("a later start, online", () =>
+        {
+            EngineObject.Destroy(scene.Privacy!.SceneObject);
+            App.InternetReachability = NetworkReachability.ViaLocalAreaNetwork;
+            ConsentDialog.Settings.GdprApplies = gdprLater;
+            scene = AdsScene.Build(adsCanvas: false, privacyButton: true);
+        });
+        Until("the ads have loaded", () => AdHub.Singleton.AdNetworkLoader is not null && AdMob.AdSDK.AdRequest is not null, 10);
+        Check("the judgement joined the answers the player gave, without a dialog", () =>
+        {
+            Assert.Equal((applicable, 1, 1), StoredAnswers());
+            Assert.Null(scene.Privacy!.Dialog);
+            Assert.True(AdPrivacy.Singleton.IsBelowConsentAge);
+            Assert.True(AdMob.AdSDK.AdRequest!.IsNonPersonalised);
+        });
+    }
+
     [Fact]
     public void LaterStart_LoadsTheStoredAnswersWithoutADialog()
     {

@@ -13,6 +13,7 @@ internal sealed class LoadScript
     public bool Loaded;
     public int Shows;
     public int Destroys;
+    public bool Showing;
 
     /// <summary>Counts a request that reaches the "SDK" and marks it in flight; while one is in flight, none does.</summary>
     public void Request(ref bool isRequesting)
@@ -33,8 +34,9 @@ internal sealed class LoadScript
     /// <summary>A show of a full-screen ad, counted; refused while nothing is loaded.</summary>
     public bool Show()
     {
-        if (!Loaded) { return false; }
+        if (!Loaded || Showing) { return false; }
         Shows++;
+        Showing = true;
         return true;
     }
 
@@ -42,6 +44,7 @@ internal sealed class LoadScript
     public void Destroy()
     {
         Loaded = false;
+        Showing = false;
         Destroys++;
     }
 }
@@ -52,6 +55,7 @@ internal sealed class FakeInterstitial(string unitId, InterstitialParam? param =
     public readonly LoadScript Script = new();
 
     public override bool IsReady => Script.Loaded;
+    public override bool IsShowing => Script.Showing;
     public override Task Load() => LoadByContract();
 
     public override IEnumerator Request()
@@ -73,6 +77,7 @@ internal sealed class FakeInterstitial(string unitId, InterstitialParam? param =
     public void Close()
     {
         Script.Loaded = false;
+        Script.Showing = false;
         OnClosed(this);
     }
 
@@ -94,10 +99,20 @@ internal sealed class FakeAppOpen(string unitId) : AppOpen(new AppOpenArgs { And
 
     public void Answer(bool loaded) => Script.Answer(this, loaded);
 
+    public override bool IsShowing => Script.Showing;
+
     /// <summary>The ad stops being ready without any event, as an expired one does.</summary>
     public void Expire() => Script.Loaded = false;
 
     public override bool Show() => Script.Show();
+
+    /// <summary>The viewer continues to the app: the ad is released before the close is reported.</summary>
+    public void Close()
+    {
+        Script.Loaded = false;
+        Script.Showing = false;
+        OnClosed(this);
+    }
 
     public override void Destroy() => Script.Destroy();
 }

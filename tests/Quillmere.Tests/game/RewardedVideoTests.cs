@@ -17,6 +17,7 @@ public sealed class RewardedVideoTests : MainSceneTest
 {
     private readonly RestartWatch m_Restarts = new();
     private readonly List<string> m_AdEvents = [];
+    private int m_UnlockRewards;
 
     protected override bool Online => true;
 
@@ -29,6 +30,7 @@ public sealed class RewardedVideoTests : MainSceneTest
         AdHub.RewardOpening += () => m_AdEvents.Add("opening");
         AdHub.Rewarded += amount => m_AdEvents.Add("rewarded");
         AdHub.RewardClosed += () => m_AdEvents.Add("closed");
+        BtnRewardUnlock.Reward += () => m_UnlockRewards++;
     }
 
     /// <summary>
@@ -41,11 +43,17 @@ public sealed class RewardedVideoTests : MainSceneTest
         StartGame();
         Tap();
         Until("a rewarded video and an interstitial are ready", () => AdHub.Singleton.IsRewardReady && AdHub.Singleton.IsInterstitialReady, c_Patience);
+        DropIntoTheWater();
+        m_Restarts.Seen.Clear();
+        m_AdEvents.Clear();
+    }
+
+    /// <summary>Drops the frog into the water before the first cradle and waits until the game is over.</summary>
+    private static void DropIntoTheWater()
+    {
         Frog.Transform.Position = new Vector3((MainSceneValues.c_PlatformX + Row[0].Position.X) / 2f, 3f, 0f);
         FrogBody.Velocity = Vector2.Zero;
         Until("the game is over", () => State == GameState.Over, c_Patience);
-        m_Restarts.Seen.Clear();
-        m_AdEvents.Clear();
     }
 
     private static bool Shown(string name) => SceneObject.Find(name) is not null;
@@ -171,6 +179,41 @@ public sealed class RewardedVideoTests : MainSceneTest
         });
     }
 
+    // The interstitial before an unlocked start may be handed over and then fail to present: the restart follows all
+    // the same, once, laid out with the start counted, which it then uses; the next ordinary restart uses none.
+    [Fact]
+    public void TheUnlockButtonRestartsOnceWhenItsInterstitialFailsToPresent()
+    {
+        Step("two starts left, then fall with a video ready", () =>
+        {
+            BtnUnlock.UnlockAmount = 2;
+            FallWithAVideoReady();
+        });
+        Step("the player presses the unlock button and the interstitial fails to present", () =>
+        {
+            AdsSimulation.ScriptShows(ShowOutcome.FailToShow);
+            Click(CentreOf(MainNames.c_BtnRewardUnlock));
+        });
+        Until("the game restarts", () => m_Restarts.Seen.Count > 0, c_Patience);
+        Until("the frog is ready on the platform", () => State == GameState.Ready, c_Patience);
+        Check("one restart, laid out with the start counted, which it then used; nothing paused", () =>
+        {
+            Assert.Equal([2u], m_Restarts.Seen);
+            Assert.Equal(1u, BtnUnlock.UnlockAmount);
+            Assert.Null(AdsSimulation.FullScreenAdOnScreen);
+            Assert.Equal(1f, Time.TimeScale);
+        });
+        Step("the player plays, falls and presses \"Again\"", () =>
+        {
+            Settle();
+            Tap();
+            DropIntoTheWater();
+            Click(CentreOf(MainNames.c_BtnRestart));
+        });
+        Until("the game restarts again", () => m_Restarts.Seen.Count == 2, c_Patience);
+        Check("that restart used no start", () => m_Restarts.Seen[1] == 1u && BtnUnlock.UnlockAmount == 1u);
+    }
+
     // With no start left and a video ready, the unlock button asks for an unlock video.
     [Fact]
     public void TheUnlockButtonWithNoStartLeftPlaysAnUnlockVideo()
@@ -188,7 +231,8 @@ public sealed class RewardedVideoTests : MainSceneTest
         Check("four starts, none used by the restart", () => BtnUnlock.UnlockAmount == 4 && m_Restarts.Seen[0] == 4);
     }
 
-    // Closing the board while the game is over goes back to the title, whose unlock button offers the video too.
+    // Closing the board while the game is over goes back to the title, whose unlock button offers the video too; with
+    // both unlock buttons shown once, a paid video is announced once and restarts once.
     [Fact]
     public void TheTitleReachedByClosingTheBoardOffersTheUnlockVideo()
     {
@@ -207,6 +251,13 @@ public sealed class RewardedVideoTests : MainSceneTest
             Click(CentreOf(MainNames.c_BtnRewardUnlock));
         });
         Until("the game restarts with four starts", () => m_Restarts.Seen.Count == 1 && BtnUnlock.UnlockAmount == 4, c_Patience);
+        Frames("the video's last callbacks", 10);
+        Check("both buttons woke, and the reward was announced once", () =>
+        {
+            Assert.Equal(2, SceneObject.FindAll<BtnRewardUnlock>(includeInactive: true).Length);
+            Assert.Equal(1, m_UnlockRewards);
+            Assert.Single(m_Restarts.Seen);
+        });
     }
 
     // The video offers of both buttons turn into their counts when their countdown elapses, also with nothing to count.

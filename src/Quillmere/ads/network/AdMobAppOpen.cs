@@ -27,7 +27,7 @@ public sealed class AppOpen : Internal.AppOpen
     /// <summary>An ad is held and it loaded less than 4 hours ago (a load time ahead of the clock counts as fresh).</summary>
     public override bool IsReady => m_AppOpenAd is not null && (MobileAds.UtcNow - m_LoadTime).TotalHours < c_AdExpiration;
 
-    internal bool IsShowing => m_IsShowing;
+    public override bool IsShowing => m_IsShowing;
 
     public override bool Show()
     {

@@ -24,7 +24,7 @@ public sealed class Interstitial : Internal.Interstitial
 
     public override bool IsReady => m_Native.IsLoaded;
 
-    internal bool IsShowing => m_Native.IsShowing;
+    public override bool IsShowing => m_Native.IsShowing;
 
     internal InterstitialAd? Native => m_Native.Ad;
 

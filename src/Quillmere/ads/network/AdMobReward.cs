@@ -28,7 +28,7 @@ public sealed class Reward : Internal.Reward
 
     public override bool IsReady => m_Native.IsLoaded;
 
-    internal bool IsShowing => m_Native.IsShowing;
+    public override bool IsShowing => m_Native.IsShowing;
 
     internal RewardedAd? Native => m_Native.Ad;
 
