@@ -58,11 +58,7 @@ public static class Launcher
             var first = options.Demo is { } demo ? Array.Find(sr_Demos, d => d.Name == demo).Scene : LoaderScene.c_Name;
             StartEngine(backend, first);
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
-            // Saves run in the background; a best score set just before closing still reaches its file.
-            if (!Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds)))
-            {
-                Console.Error.WriteLine("quillmere: some data files could not be written before quitting");
-            }
+            ReportUnsavedFiles();
             return code;
         }
         catch (NoDisplayException e)
@@ -70,6 +66,20 @@ public static class Launcher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+    }
+
+    /// <summary>
+    /// Waits for the saves still running (a best score set just before closing still reaches its file), writes the
+    /// preferences once more if their last write failed, and says in one line which files could not be written.
+    /// </summary>
+    internal static void ReportUnsavedFiles()
+    {
+        bool saved = Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds));
+        Prefs.Save();
+        var failing = WriteFailures.Failing;
+        if (saved && failing.Length == 0) { return; }
+        var names = failing.Length == 0 ? "" : ": " + string.Join(", ", failing.Select(Path.GetFileName));
+        Console.Error.WriteLine($"quillmere: some data files could not be written before quitting{names}");
     }
 
     private static void QuitOnSignal(PosixSignalContext context)

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Platform;
+
+namespace Quillmere.Tests.Desktop;
+
+/// <summary>
+/// The executable as a player starts it, in a child process, over a data directory of the test's own: what it says
+/// and writes when its files cannot be written, when another copy of it runs, and when its data directory is not
+/// one it can trust. The cases that show a window need a display and are skipped, with the reason, without one.
+/// </summary>
+public sealed class GameProcessTests : IDisposable
+{
+    private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
+
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "quillmere-process-" + Guid.NewGuid().ToString("N"));
+
+    public GameProcessTests() => Directory.CreateDirectory(m_Dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(m_Dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private string DataDir => Path.Combine(m_Dir, "data");
+
+    /// <summary>Runs the game to its end; the environment gets <paramref name="environment"/> (a null value removes a variable).</summary>
+    private static (int Code, string Stderr) Run(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(sr_GameDll);
+        foreach (var a in args) { psi.ArgumentList.Add(a); }
+        psi.Environment.Remove("DISPLAY");
+        if (display is not null) { psi.Environment["DISPLAY"] = display; }
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) { psi.Environment.Remove(name); }
+            else { psi.Environment[name] = value; }
+        }
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(entireProcessTree: true); throw new TimeoutException("the game did not exit"); }
+        _ = stdout.Result;
+        return (p.ExitCode, stderr.Result);
+    }
+
+    private (int Code, string Stderr) RunOn(string? display, params string[] args) =>
+        Run(display, new Dictionary<string, string?> { [Storage.DataDirectoryVariable] = DataDir, ["TMPDIR"] = m_Dir }, args);
+
+    [WindowFact]
+    public void ASaveThatFailsIsReportedAndTheQuitSaysWhichFileWasNotWritten()
+    {
+        using var display = TestDisplay.Open();
+        // The settings' temporary file cannot be made while a directory takes its name.
+        Directory.CreateDirectory(Path.Combine(DataDir, "Data", "Local", "Config.dat.tmp"));
+
+        var (_, stderr) = RunOn(display.Name, "--frames", "120");
+
+        Assert.Contains("Config.dat' could not be written", stderr);
+        Assert.Contains("quillmere: some data files could not be written before quitting: Config.dat", stderr);
+        Assert.False(File.Exists(Path.Combine(DataDir, "Data", "Local", "Config.dat")));
+    }
+}
