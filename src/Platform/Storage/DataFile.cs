@@ -98,7 +98,8 @@ public static class DataFile
     /// <summary>
     /// Opens a regular file to append to, made (mode 0600) when missing, for reading and writing; null with the
     /// problem, worded to follow the file's name, when something else stands there or it cannot be opened.
-    /// On Linux every write through the handle goes to the end of the file whatever offset it names.
+    /// On Linux every write through the handle goes to the end of the file whatever offset it names, and the handle
+    /// holds the file's advisory lock (waited for), so writers that all open it this way take turns.
     /// </summary>
     public static SafeFileHandle? OpenForAppend(string path, out string? problem)
     {
@@ -123,7 +124,11 @@ public static class DataFile
             return null;
         }
         var status = LinuxFiles.Stat(handle, out errno);
-        if (status is { Kind: LinuxFiles.Kind.Regular }) { return handle; }
+        if (status is { Kind: LinuxFiles.Kind.Regular })
+        {
+            if (LinuxFiles.LockExclusive(handle, out errno)) { return handle; }
+            status = null;
+        }
         handle.Dispose();
         problem = status is { } s ? $"is {Describe(path, s.Kind)}, not a regular file" : $"could not be opened: {LinuxFiles.Describe(errno)}";
         return null;

@@ -48,6 +48,9 @@ internal static partial class LinuxFiles
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static unsafe partial int StatxNative(int dirFd, string path, int flags, uint mask, byte* buffer);
 
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int FlockNative(int fd, int operation);
+
     [LibraryImport("libc", EntryPoint = "geteuid")]
     private static partial uint GetEffectiveUserNative();
 
@@ -79,6 +82,24 @@ internal static partial class LinuxFiles
 
     /// <summary>The status of a path itself (a final link is not followed), or null with the error number.</summary>
     public static Status? StatPath(string path, out int errno) => Stat(c_AtCurrentDirectory, path, c_AtSymlinkNoFollow, out errno);
+
+    /// <summary>Waits for the advisory lock of an open file, held until the handle is closed; false, with the error number, when it cannot be had.</summary>
+    public static bool LockExclusive(SafeFileHandle handle, out int errno)
+    {
+        const int lockExclusive = 2;
+        bool added = false;
+        try
+        {
+            handle.DangerousAddRef(ref added);
+            bool locked = FlockNative((int)handle.DangerousGetHandle(), lockExclusive) == 0;
+            errno = locked ? 0 : Marshal.GetLastPInvokeError();
+            return locked;
+        }
+        finally
+        {
+            if (added) { handle.DangerousRelease(); }
+        }
+    }
 
     /// <summary>The system's text for an error number.</summary>
     public static string Describe(int errno) => Marshal.GetPInvokeErrorMessage(errno);
