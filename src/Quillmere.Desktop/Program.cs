@@ -32,6 +32,16 @@ public static class Launcher
 
         App.ProductName = "Quillmere";
         App.Identifier = "com.brannic.quillmere";
+        using var instance = InstanceLock.Take(Platform.Storage.PersistentDataPath);
+        if (instance.HeldByAnother)
+        {
+            Console.Error.WriteLine($"quillmere: the game is already running on the data directory '{Platform.Storage.PersistentDataPath}'; this copy exits without writing");
+            return 3;
+        }
+        if (instance.Problem is not null)
+        {
+            Console.Error.WriteLine($"quillmere: the data directory '{Platform.Storage.PersistentDataPath}' could not be locked ({instance.Problem}); a second copy of the game would not be kept off it");
+        }
         var problem = RaylibBackend.FindDisplayProblem();
         if (problem is not null)
         {

@@ -25,11 +25,14 @@ internal static partial class LinuxFiles
     public const int ErrNoEntry = 2;
     public const int ErrNotPermitted = 1;
     public const int ErrNoDevice = 6;
+    public const int ErrWouldBlock = 11;
     public const int ErrAccess = 13;
     public const int ErrNotDirectory = 20;
     public const int ErrIsDirectory = 21;
     public const int ErrLoop = 40;
 
+    private const int c_LockExclusive = 2;
+    private const int c_LockNoWait = 4;
     private const int c_AtCurrentDirectory = -100;
     private const int c_AtSymlinkNoFollow = 0x100;
     private const int c_AtEmptyPath = 0x1000;
@@ -84,14 +87,18 @@ internal static partial class LinuxFiles
     public static Status? StatPath(string path, out int errno) => Stat(c_AtCurrentDirectory, path, c_AtSymlinkNoFollow, out errno);
 
     /// <summary>Waits for the advisory lock of an open file, held until the handle is closed; false, with the error number, when it cannot be had.</summary>
-    public static bool LockExclusive(SafeFileHandle handle, out int errno)
+    public static bool LockExclusive(SafeFileHandle handle, out int errno) => Flock(handle, c_LockExclusive, out errno);
+
+    /// <summary>Takes the advisory lock of an open file without waiting; false, with the error number (<see cref="ErrWouldBlock"/> when another holds it), when it cannot be had.</summary>
+    public static bool TryLockExclusive(SafeFileHandle handle, out int errno) => Flock(handle, c_LockExclusive | c_LockNoWait, out errno);
+
+    private static bool Flock(SafeFileHandle handle, int operation, out int errno)
     {
-        const int lockExclusive = 2;
         bool added = false;
         try
         {
             handle.DangerousAddRef(ref added);
-            bool locked = FlockNative((int)handle.DangerousGetHandle(), lockExclusive) == 0;
+            bool locked = FlockNative((int)handle.DangerousGetHandle(), operation) == 0;
             errno = locked ? 0 : Marshal.GetLastPInvokeError();
             return locked;
         }

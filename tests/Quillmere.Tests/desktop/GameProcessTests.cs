@@ -48,6 +48,41 @@ public sealed class GameProcessTests : IDisposable
     private (int Code, string Stderr) RunOn(string? display, params string[] args) =>
         Run(display, new Dictionary<string, string?> { [Storage.DataDirectoryVariable] = DataDir, ["TMPDIR"] = m_Dir }, args);
 
+    [Fact]
+    public void ASecondCopyOnTheSameDataDirectorySaysSoInOneLineAndExitsWithoutWriting()
+    {
+        using var first = InstanceLock.Take(DataDir);
+        Assert.True(first.IsHeld);
+
+        // No display is needed: the copy stops before it opens a window.
+        var (code, stderr) = RunOn(null, "--frames", "30");
+
+        Assert.Equal(3, code);
+        Assert.Equal($"quillmere: the game is already running on the data directory '{DataDir}'; this copy exits without writing", stderr.Trim());
+        Assert.Equal([InstanceLock.FileName], Directory.GetFileSystemEntries(DataDir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void TheLockOfAProcessThatIsKilledIsFreeAtOnce()
+    {
+        // The crash-safety child takes the lock as the game does, then says "ready".
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "exec", typeof(Quillmere.CrashSafety.CrashChild).Assembly.Location, "--child", DataDir, "--from", "1" }) { psi.ArgumentList.Add(a); }
+        using var child = Process.Start(psi)!;
+        string? line;
+        while ((line = child.StandardOutput.ReadLine()) is not null && line != "ready") { }
+        Assert.Equal("ready", line);
+        using (var whileItRuns = InstanceLock.Take(DataDir)) { Assert.True(whileItRuns.HeldByAnother); }
+
+        child.Kill();
+        child.WaitForExit();
+
+        using var after = InstanceLock.Take(DataDir);
+        Assert.True(after.IsHeld);
+        using var again = InstanceLock.Take(DataDir);
+        Assert.True(again.HeldByAnother, "a second holder in one process is kept off too");
+    }
+
     [WindowFact]
     public void ASaveThatFailsIsReportedAndTheQuitSaysWhichFileWasNotWritten()
     {
