@@ -56,6 +56,16 @@ public static class DataFile
     }
 
     /// <summary>
+    /// The text of a file's bytes as <see cref="File.ReadAllText(string)"/> gives it: UTF-8 unless a byte-order mark
+    /// names another encoding (the mark is not part of the text).
+    /// </summary>
+    public static string DecodeText(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>
     /// Renames whatever stands at <paramref name="path"/> (a file, a link, a FIFO, a directory) to the first free name of
     /// "name.unreadable", "name.unreadable.2", ... so that nothing earlier set aside is replaced; returns the new path.
     /// Throws <see cref="IOException"/> when no name is free or the rename fails.

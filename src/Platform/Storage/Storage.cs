@@ -66,17 +66,22 @@ public static class Resources
         set => s_Root = value;
     }
 
+    /// <summary>The largest text asset that is read.</summary>
+    public const int MaxTextBytes = 1024 * 1024;
+
     /// <summary>
     /// The text of the asset at a path without extension (for example "Configs/Localization"), or null when there is
-    /// none. Paths that leave the content folder are refused.
+    /// none. Paths that leave the content folder are refused; a file that is not a regular one or is larger than
+    /// <see cref="MaxTextBytes"/> is refused with an error naming it.
     /// </summary>
     public static string? LoadText(string path)
     {
         var file = Locate(path);
         if (file is null) { return null; }
-        try { return File.ReadAllText(file); }
-        catch (IOException e) { EngineLog.Error($"Resource '{path}' could not be read: {e.Message}"); return null; }
-        catch (UnauthorizedAccessException e) { EngineLog.Error($"Resource '{path}' could not be read: {e.Message}"); return null; }
+        var contents = DataFile.Read(file, MaxTextBytes);
+        if (contents.IsRead) { return DataFile.DecodeText(contents.Bytes); }
+        if (contents.State != DataFileState.Absent) { EngineLog.Error($"Resource '{path}' ('{file}') {contents.Problem}"); }
+        return null;
     }
 
     private static string? Locate(string path)
