@@ -113,23 +113,17 @@ public static class Launcher
         Scenes.Register(AdsDemoScene.c_Name, AdsDemoScene.Build);
     }
 
-    /// <summary>Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would.</summary>
+    /// <summary>
+    /// Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would. A
+    /// screenshot that cannot be written is reported in one line and makes the exit code 1; the quit is the same.
+    /// </summary>
     private static int RunFrames(Options options)
     {
         var backend = Engine.Backend!;
         for (int i = 0; i < options.Frames && !backend.CloseRequested && !App.QuitRequested; i++) { Engine.Tick(); }
-        if (options.Screenshot is not null)
-        {
-            var image = backend.CaptureScreen();
-            if (image is not null)
-            {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot));
-                if (dir is not null) { Directory.CreateDirectory(dir); }
-                image.SavePng(options.Screenshot);
-            }
-        }
+        bool shot = options.Screenshot is null || ScreenCapture.CaptureScreenshot(options.Screenshot);
         Engine.Shutdown();
-        return 0;
+        return shot ? 0 : 1;
     }
 
     internal sealed record Options(int Frames, string? Screenshot, string? Demo)

@@ -96,4 +96,20 @@ public sealed class GameProcessTests : IDisposable
         Assert.Contains("quillmere: some data files could not be written before quitting: Config.dat", stderr);
         Assert.False(File.Exists(Path.Combine(DataDir, "Data", "Local", "Config.dat")));
     }
+
+    [WindowFact]
+    public void AScreenshotThatCannotBeWrittenIsOneLineAndAFailingExitAndTheGameStillSaves()
+    {
+        using var display = TestDisplay.Open();
+        var blocker = Path.Combine(m_Dir, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the screenshot's folder should be");
+
+        var (code, stderr) = RunOn(display.Name, "--frames", "120", "--screenshot", Path.Combine(blocker, "shot.png"));
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("shot.png"));
+        Assert.Contains("not written", line);
+        Assert.DoesNotContain("Unhandled", stderr);
+        Assert.True(File.Exists(Path.Combine(DataDir, "Data", "Local", "Config.dat")), "the settings were saved at quit");
+    }
 }
