@@ -32,6 +32,11 @@ public static class Launcher
 
         App.ProductName = "Quillmere";
         App.Identifier = "com.brannic.quillmere";
+        if (Platform.Storage.DataDirectoryProblem is { } where)
+        {
+            Console.Error.WriteLine($"quillmere: {where}");
+            return 78;
+        }
         using var instance = InstanceLock.Take(Platform.Storage.PersistentDataPath);
         if (instance.HeldByAnother)
         {

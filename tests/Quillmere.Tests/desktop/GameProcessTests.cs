@@ -24,10 +24,13 @@ public sealed class GameProcessTests : IDisposable
 
     private string DataDir => Path.Combine(m_Dir, "data");
 
-    /// <summary>Runs the game to its end; the environment gets <paramref name="environment"/> (a null value removes a variable).</summary>
-    private static (int Code, string Stderr) Run(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    /// <summary>
+    /// Runs the game to its end from the test's folder; the environment gets <paramref name="environment"/> (a null
+    /// value removes a variable).
+    /// </summary>
+    private (int Code, string Stderr) Run(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = m_Dir };
         psi.ArgumentList.Add(sr_GameDll);
         foreach (var a in args) { psi.ArgumentList.Add(a); }
         psi.Environment.Remove("DISPLAY");
@@ -60,6 +63,28 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal(3, code);
         Assert.Equal($"quillmere: the game is already running on the data directory '{DataDir}'; this copy exits without writing", stderr.Trim());
         Assert.Equal([InstanceLock.FileName], Directory.GetFileSystemEntries(DataDir).Select(Path.GetFileName));
+    }
+
+    public static TheoryData<string?, string?, string> PlacesThatFollowTheWorkingDirectory() => new()
+    {
+        // the data directory variable, HOME, the start of the one line
+        { "saves", null, "quillmere: QUILLMERE_DATA_DIR is 'saves', a relative path" },
+        { null, "relative-home", "quillmere: the home directory is 'relative-home', a relative path" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacesThatFollowTheWorkingDirectory))]
+    public void ADataDirectoryThatWouldFollowTheWorkingDirectoryIsRefusedInOneLineAndNothingIsWritten(string? variable, string? home, string line)
+    {
+        var environment = new Dictionary<string, string?> { [Storage.DataDirectoryVariable] = variable, ["XDG_DATA_HOME"] = null, ["TMPDIR"] = m_Dir };
+        if (home is not null) { environment["HOME"] = home; }
+
+        var (code, stderr) = Run(null, environment, "--frames", "30");
+
+        Assert.Equal(78, code);
+        Assert.StartsWith(line, stderr.Trim());
+        Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Empty(Directory.GetFileSystemEntries(m_Dir));
     }
 
     [Fact]
