@@ -66,23 +66,21 @@ public static class FileFaults
 
     /// <summary>
     /// Runs <paramref name="read"/> while a writer waits on <paramref name="fifo"/>, so that a reader that opens the
-    /// FIFO (and would otherwise wait for a writer for ever) gets one, reads nothing and goes on; returns whether the
-    /// reader opened it. The waiting writer is let go afterwards by an open that does not block.
+    /// FIFO in the way that waits for a writer gets one, reads nothing and goes on instead of hanging the test (a
+    /// reader that opens it without waiting and refuses it is not held up either). The waiting writer is let go
+    /// afterwards by an open that does not block. Whether the reader refused the FIFO shows in what it reports.
     /// </summary>
-    public static bool OpenedByAReader(string fifo, Action read)
+    public static void WithAWriterWaiting(string fifo, Action read)
     {
-        int opened = 0;
         var writer = new Thread(() =>
         {
-            using (new FileStream(fifo, FileMode.Open, FileAccess.Write)) { Volatile.Write(ref opened, 1); }
+            using (new FileStream(fifo, FileMode.Open, FileAccess.Write)) { }
         }) { IsBackground = true };
         writer.Start();
         read();
-        bool byReader = Volatile.Read(ref opened) == 1;
         const int readOnlyNonBlocking = 0x800;
         int fd = Open(fifo, readOnlyNonBlocking);
         writer.Join();
         if (fd >= 0) { Close(fd); }
-        return byReader;
     }
 }

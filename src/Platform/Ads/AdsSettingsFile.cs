@@ -47,7 +47,7 @@ internal static class AdsSettingsFile
             }
             catch (ArgumentOutOfRangeException e) when (e.ParamName is { } setting && AdsSettings.Ranges.TryGetValue(setting, out var range))
             {
-                EngineLog.Error(string.Create(CultureInfo.InvariantCulture, $"Ads settings file '{path}': \"{name}\" is out of range ({value.GetRawText()}: it must be from {range.Min} to {range.Max}); its default holds"));
+                EngineLog.Error(string.Create(CultureInfo.InvariantCulture, $"Ads settings file '{path}': \"{name}\" is out of range ({JsonObjectFile.Shown(value)}: it must be from {range.Min} to {range.Max}); its default holds"));
             }
         }
         unknown.Finish(more => $"Ads settings file '{path}': {more} more unknown keys are ignored");

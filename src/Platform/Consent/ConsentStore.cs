@@ -70,7 +70,7 @@ internal sealed class ConsentStore
                 if (n != 0) { m_States[identifier] = (ConsentToggleState)n; }
                 continue;
             }
-            bad.Add($"Consent states file '{path}': the state of \"{identifier}\" is not 0, 1 or 2 ({value.GetRawText()}); it counts as not set");
+            bad.Add($"Consent states file '{path}': the state of \"{identifier}\" is not 0, 1 or 2 ({JsonObjectFile.Shown(value)}); it counts as not set");
         }
         bad.Finish(more => $"Consent states file '{path}': {more} more states cannot be read and count as not set");
         if (bad.Count > 0) { m_File.KeepAsideBeforeWriting(); }

@@ -14,7 +14,7 @@ namespace Platform.Services;
 internal static class AnalyticsFile
 {
     /// <summary>The size past which the file is rotated.</summary>
-    public const long MaxBytes = 1024 * 1024;
+    public const long MaxBytes = AnalyticsService.MaxFileBytes;
 
     /// <summary>What the older file's name adds to the file's.</summary>
     public const string OlderSuffix = ".1";

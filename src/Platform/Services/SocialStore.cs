@@ -48,7 +48,7 @@ internal sealed class SocialStore
         {
             try
             {
-                var file = JsonSerializer.Deserialize<FileShape>(contents.Bytes, sr_Options) ?? throw new JsonException("the file holds null");
+                var file = JsonSerializer.Deserialize<FileShape>(JsonObjectFile.Utf8(contents.Bytes).Span, sr_Options) ?? throw new JsonException("the file holds null");
                 store.Fill(file);
                 return store;
             }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Platform;
@@ -10,6 +11,8 @@ namespace Platform;
 /// </summary>
 internal static class JsonObjectFile
 {
+    private static readonly byte[] sr_Utf8Mark = [0xEF, 0xBB, 0xBF];
+
     /// <summary>What a reading gave: the members (none when the file is absent or unusable), why it is unusable, and how many names did not decode.</summary>
     public sealed record Reading(DataFileState State, IReadOnlyList<KeyValuePair<string, JsonElement>> Members, string? Problem, int BadNames);
 
@@ -23,7 +26,7 @@ internal static class JsonObjectFile
         if (!contents.IsRead) { return new(contents.State, [], contents.Problem, 0); }
         try
         {
-            using var doc = JsonDocument.Parse(DataFile.DecodeText(contents.Bytes), options);
+            using var doc = JsonDocument.Parse(Utf8(contents.Bytes), options);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { return new(contents.State, [], "is not a JSON object", 0); }
             var members = new List<KeyValuePair<string, JsonElement>>();
             int badNames = 0;
@@ -40,12 +43,36 @@ internal static class JsonObjectFile
         }
     }
 
+    /// <summary>
+    /// The UTF-8 JSON text of a file's bytes: after a UTF-8 byte-order mark if there is one (a byte that is not UTF-8
+    /// makes its text undecodable, never silently replaced); a file with a UTF-16 mark (an editor's "Unicode") is
+    /// decoded and encoded again.
+    /// </summary>
+    public static ReadOnlyMemory<byte> Utf8(byte[] bytes)
+    {
+        if (bytes.AsSpan().StartsWith(sr_Utf8Mark)) { return bytes.AsMemory(sr_Utf8Mark.Length); }
+        if (bytes.Length >= 2 && (bytes[0], bytes[1]) is (0xFF, 0xFE) or (0xFE, 0xFF)) { return Encoding.UTF8.GetBytes(DataFile.DecodeText(bytes)); }
+        return bytes;
+    }
+
     /// <summary>The text of a string value, or null when it is not a string or does not decode.</summary>
     public static string? Text(JsonElement value)
     {
         if (value.ValueKind != JsonValueKind.String) { return null; }
         try { return value.GetString(); }
         catch (InvalidOperationException) { return null; }
+    }
+
+    /// <summary>A value as a message shows it: its JSON text, cut after 60 characters, or a word when it is not valid text.</summary>
+    public static string Shown(JsonElement value)
+    {
+        const int shown = 60;
+        try
+        {
+            var text = value.GetRawText();
+            return text.Length <= shown ? text : text[..shown] + "...";
+        }
+        catch (InvalidOperationException) { return "a value that is not valid text"; }
     }
 
     private static string? Name(JsonProperty property)

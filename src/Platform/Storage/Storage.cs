@@ -124,10 +124,11 @@ public static class Resources
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(ContentRoot));
         var baseName = Path.GetFullPath(Path.Combine(root, path));
         if (!baseName.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal)) { return null; }
+        // Anything at a candidate's name counts (a directory, a FIFO), so that a path that cannot be read is reported.
         foreach (var ext in s_TextExtensions)
         {
             var f = baseName + ext;
-            if (File.Exists(f)) { return f; }
+            if (DataFile.Exists(f)) { return f; }
         }
         return File.Exists(baseName) ? baseName : null;
     }

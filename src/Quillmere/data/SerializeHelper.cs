@@ -89,6 +89,12 @@ public static class SerializeHelper
         }
     }
 
+    /// <summary>Sets the record file at <paramref name="fullPath"/> aside whole before it is next written.</summary>
+    internal static void KeepAsideBeforeWriting(string fullPath)
+    {
+        lock (sr_Lock) { FileAt(fullPath).KeepAsideBeforeWriting(); }
+    }
+
     /// <summary>A save at most once per <paramref name="standardInterval"/> seconds of fixed-step time.</summary>
     public static void SerializeDataInterval(DataBase? database, string? fullPath, float standardInterval, ref float lastSerializeTime)
     {

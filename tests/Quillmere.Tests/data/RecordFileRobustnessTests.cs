@@ -74,10 +74,11 @@ public class RecordFileRobustnessTests : DataTest
         Assert.Equal(kept ? 42 : null, onDisk.Get("kept"));
         Assert.False(File.Exists(Path.Combine(DataDir, "Data", "escape.dat")));
         Assert.False(File.Exists(Path.Combine(DataDir, "rooted.dat")));
-        // A file that could not be read is kept whole beside the new one.
+        // A file that could not be read, or holds another record, is kept whole beside the new one.
         var aside = path + ".unreadable";
-        Assert.Equal(logged ? ["Config.dat", "Config.dat.unreadable"] : ["Config.dat"], Directory.GetFiles(LocalDir).Select(Path.GetFileName).Order());
-        if (logged) { Assert.Equal(damaged, File.ReadAllBytes(aside)); }
+        bool setAside = logged || kind == "scores under the settings' name";
+        Assert.Equal(setAside ? ["Config.dat", "Config.dat.unreadable"] : ["Config.dat"], Directory.GetFiles(LocalDir).Select(Path.GetFileName).Order());
+        if (setAside) { Assert.Equal(damaged, File.ReadAllBytes(aside)); }
     }
 
     [Fact]
