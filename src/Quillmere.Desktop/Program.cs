@@ -32,21 +32,8 @@ public static class Launcher
 
         App.ProductName = "Quillmere";
         App.Identifier = "com.brannic.quillmere";
-        if (Platform.Storage.DataDirectoryProblem is { } where)
-        {
-            Console.Error.WriteLine($"quillmere: {where}");
-            return 78;
-        }
-        using var instance = InstanceLock.Take(Platform.Storage.PersistentDataPath);
-        if (instance.HeldByAnother)
-        {
-            Console.Error.WriteLine($"quillmere: the game is already running on the data directory '{Platform.Storage.PersistentDataPath}'; this copy exits without writing");
-            return 3;
-        }
-        if (instance.Problem is not null)
-        {
-            Console.Error.WriteLine($"quillmere: the data directory '{Platform.Storage.PersistentDataPath}' could not be locked ({instance.Problem}); a second copy of the game would not be kept off it");
-        }
+        using var instance = ClaimDataDirectory(out int refused);
+        if (instance is null) { return refused; }
         var problem = RaylibBackend.FindDisplayProblem();
         if (problem is not null)
         {
@@ -84,10 +71,39 @@ public static class Launcher
     }
 
     /// <summary>
+    /// The lock of the data directory for this run, taken before anything reads or writes there; null, with the exit
+    /// code and after one line that says why, when the directory would follow the working directory (78) or another
+    /// copy of the game holds it (3). A directory that cannot be locked is said and used anyway.
+    /// </summary>
+    private static InstanceLock? ClaimDataDirectory(out int exitCode)
+    {
+        exitCode = 0;
+        if (Platform.Storage.DataDirectoryProblem is { } where)
+        {
+            Console.Error.WriteLine($"quillmere: {where}");
+            exitCode = 78;
+            return null;
+        }
+        var dir = Platform.Storage.PersistentDataPath;
+        var instance = InstanceLock.Take(dir);
+        if (instance.HeldByAnother)
+        {
+            Console.Error.WriteLine($"quillmere: the game is already running on the data directory '{dir}'; this copy exits without writing");
+            exitCode = 3;
+            return null;
+        }
+        if (instance.Problem is not null)
+        {
+            Console.Error.WriteLine($"quillmere: the data directory '{dir}' could not be locked ({instance.Problem}); a second copy of the game would not be kept off it");
+        }
+        return instance;
+    }
+
+    /// <summary>
     /// Waits for the saves still running (a best score set just before closing still reaches its file), writes the
     /// preferences once more if their last write failed, and says in one line which files could not be written.
     /// </summary>
-    internal static void ReportUnsavedFiles()
+    private static void ReportUnsavedFiles()
     {
         bool saved = Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds));
         Prefs.Save();

@@ -26,8 +26,8 @@ internal sealed class PreferencesTarget : FuzzTarget
 
     public override byte[] Nest(Random random, int depth) => JsonSeeds.Nested(random, depth, """{ "format": 1, "entries": [], """);
 
-    /// <summary>The bytes, the parsed document (pooled, but fresh on a cold pool), the table, and the report with its stack trace.</summary>
-    public override long AllocationBound(int length) => 24L * length + 512 * 1024;
+    /// <summary>The bytes, the reading, the table, and the reports (one per problem, up to a dozen) with their stack traces.</summary>
+    public override long AllocationBound(int length) => 24L * length + 2 * 1024 * 1024;
 
     public override void Check(byte[] input, FuzzProbe probe)
     {

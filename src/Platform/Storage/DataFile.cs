@@ -89,8 +89,9 @@ public static class DataFile
 
     /// <summary>
     /// Whether <paramref name="directory"/> is a real directory (not a link) that this user owns and that neither its
-    /// group nor others may write to, so that no one else can put or swap a file in it. Where the owner cannot be read
-    /// (neither Linux nor Windows), no directory counts as private.
+    /// group nor others may write to, so that no one else can put or swap a file in it. On Windows, whose temporary
+    /// directory is the user's own, a real directory counts; where the owner cannot be read (neither Linux nor
+    /// Windows), no directory counts as private.
     /// </summary>
     public static bool IsPrivateDirectory(string directory)
     {

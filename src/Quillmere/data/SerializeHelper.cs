@@ -151,14 +151,16 @@ public static class SerializeHelper
     {
         lock (sr_Lock)
         {
-            if (FileAt(fullPath).Replace(bytes, "the record holds until the application ends and is written again at its next save", s_BeforeReplace))
+            bool written;
+            try { written = FileAt(fullPath).Replace(bytes, "the record holds until the application ends and is written again at its next save", s_BeforeReplace); }
+            catch (Exception e)
             {
-                sr_Failing.Remove(fullPath);
+                // Not a failure of the file (those are reported by the replacement): a fault of this program.
+                Log.Write(e);
+                written = false;
             }
-            else
-            {
-                sr_Failing.Add(fullPath);
-            }
+            if (written) { sr_Failing.Remove(fullPath); }
+            else { sr_Failing.Add(fullPath); }
         }
     }
 
