@@ -5,8 +5,8 @@ using Platform.Services;
 namespace Quillmere.CrashSafety;
 
 /// <summary>
-/// The process that is killed: it starts as the game does (every record and the preferences loaded from the data
-/// directory), says "ready", then saves round after round, saying "start r" before the saves of round r are asked
+/// The process that is killed: it starts as the game does (the data directory's lock taken, every record and the
+/// preferences loaded from it), says "ready", then saves round after round, saying "start r" before the saves of round r are asked
 /// for and "done r" once every one of them has reached its file. It never stops by itself.
 /// </summary>
 public static class CrashChild
@@ -17,6 +17,13 @@ public static class CrashChild
     public static int Run(string dataDir, int firstRound)
     {
         Storage.OverridePersistentDataPath(dataDir);
+        // As the game does: the child killed before keeps the data directory no longer than it lives.
+        using var instance = InstanceLock.Take(dataDir);
+        if (!instance.IsHeld)
+        {
+            Console.WriteLine($"locked {(instance.HeldByAnother ? "by another process" : instance.Problem)}");
+            return 3;
+        }
         AnalyticsService.WriteToFile = false;
         CrashRecords.LoadAll();
         Console.WriteLine("ready");

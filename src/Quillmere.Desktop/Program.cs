@@ -32,6 +32,8 @@ public static class Launcher
 
         App.ProductName = "Quillmere";
         App.Identifier = "com.brannic.quillmere";
+        using var instance = ClaimDataDirectory(out int refused);
+        if (instance is null) { return refused; }
         var problem = RaylibBackend.FindDisplayProblem();
         if (problem is not null)
         {
@@ -58,11 +60,7 @@ public static class Launcher
             var first = options.Demo is { } demo ? Array.Find(sr_Demos, d => d.Name == demo).Scene : LoaderScene.c_Name;
             StartEngine(backend, first);
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
-            // Saves run in the background; a best score set just before closing still reaches its file.
-            if (!Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds)))
-            {
-                Console.Error.WriteLine("quillmere: some data files could not be written before quitting");
-            }
+            ReportUnsavedFiles();
             return code;
         }
         catch (NoDisplayException e)
@@ -70,6 +68,49 @@ public static class Launcher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+    }
+
+    /// <summary>
+    /// The lock of the data directory for this run, taken before anything reads or writes there; null, with the exit
+    /// code and after one line that says why, when the directory would follow the working directory (78) or another
+    /// copy of the game holds it (3). A directory that cannot be locked is said and used anyway.
+    /// </summary>
+    private static InstanceLock? ClaimDataDirectory(out int exitCode)
+    {
+        exitCode = 0;
+        if (Platform.Storage.DataDirectoryProblem is { } where)
+        {
+            Console.Error.WriteLine($"quillmere: {where}");
+            exitCode = 78;
+            return null;
+        }
+        var dir = Platform.Storage.PersistentDataPath;
+        var instance = InstanceLock.Take(dir);
+        if (instance.HeldByAnother)
+        {
+            Console.Error.WriteLine($"quillmere: the game is already running on the data directory '{dir}'; this copy exits without writing");
+            exitCode = 3;
+            return null;
+        }
+        if (instance.Problem is not null)
+        {
+            Console.Error.WriteLine($"quillmere: the data directory '{dir}' could not be locked ({instance.Problem}); a second copy of the game would not be kept off it");
+        }
+        return instance;
+    }
+
+    /// <summary>
+    /// Waits for the saves still running (a best score set just before closing still reaches its file), writes the
+    /// preferences once more if their last write failed, and says in one line which files could not be written.
+    /// </summary>
+    private static void ReportUnsavedFiles()
+    {
+        bool saved = Brannic.BaseLib.Engine.DataBase.FlushPendingSaves(TimeSpan.FromSeconds(c_SaveDrainSeconds));
+        Prefs.Save();
+        var failing = WriteFailures.Failing;
+        if (saved && failing.Length == 0) { return; }
+        var names = failing.Length == 0 ? "" : ": " + string.Join(", ", failing.Select(Path.GetFileName));
+        Console.Error.WriteLine($"quillmere: some data files could not be written before quitting{names}");
     }
 
     private static void QuitOnSignal(PosixSignalContext context)
@@ -93,23 +134,17 @@ public static class Launcher
         Scenes.Register(AdsDemoScene.c_Name, AdsDemoScene.Build);
     }
 
-    /// <summary>Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would.</summary>
+    /// <summary>
+    /// Runs a fixed number of frames, optionally saving the last one as a PNG, then quits as a close would. A
+    /// screenshot that cannot be written is reported in one line and makes the exit code 1; the quit is the same.
+    /// </summary>
     private static int RunFrames(Options options)
     {
         var backend = Engine.Backend!;
         for (int i = 0; i < options.Frames && !backend.CloseRequested && !App.QuitRequested; i++) { Engine.Tick(); }
-        if (options.Screenshot is not null)
-        {
-            var image = backend.CaptureScreen();
-            if (image is not null)
-            {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot));
-                if (dir is not null) { Directory.CreateDirectory(dir); }
-                image.SavePng(options.Screenshot);
-            }
-        }
+        bool shot = options.Screenshot is null || ScreenCapture.CaptureScreenshot(options.Screenshot);
         Engine.Shutdown();
-        return 0;
+        return shot ? 0 : 1;
     }
 
     internal sealed record Options(int Frames, string? Screenshot, string? Demo)

@@ -28,13 +28,21 @@ public sealed class FuzzRun : IDisposable
 
     public int Seed { get; }
 
-    /// <summary>Every file the game reads: the four records, the preferences, the two remote-value files and the XML resource texts.</summary>
+    /// <summary>
+    /// Every file the game reads: the four records, the preferences, the two remote-value files, the settings of the
+    /// simulated ads SDK and consent dialog, the consent dialog's answers, the social service's records and the XML
+    /// resource texts.
+    /// </summary>
     public static IReadOnlyList<FuzzTarget> AllTargets() =>
     [
         .. RecordShape.All.Select(static s => new RecordTarget(s)),
         new PreferencesTarget(),
         new RemoteConfigTarget(),
         new RemoteSettingsTarget(),
+        SettingsFileTarget.Ads(),
+        SettingsFileTarget.Consent(),
+        StoreFileTarget.ConsentStates(),
+        StoreFileTarget.Social(),
         new XmlTextTarget("BrannicCoLtd", ["CompanyInfo"], ContentFiles.TypedCompany()),
         new XmlTextTarget(Path.Combine("Configs", "Localization"), ["Special", "English", "Chinese"]),
         new XmlTextTarget(Path.Combine("Configs", "CopyrightPanel"), ["CopyrightPanel", "ImageDesign", "SoundDesign", "VFXDesign"]),

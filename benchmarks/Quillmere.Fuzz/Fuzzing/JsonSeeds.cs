@@ -57,6 +57,23 @@ internal static class JsonSeeds
         }
         """);
 
+    public static byte[] AdsSettings() => Utf8("""
+        { "reachability": "carrier", "fillRate": 0.5, "loadLatency": 0.25, "failLoad": ["banner", "appOpen"], "failShow": false,
+          "rewardedSeconds": 6, "interstitialCloseDelay": 2.5, "seed": 5, "deviceScale": 2 }
+        """);
+
+    public static byte[] ConsentSettings() => Utf8("""{ "gdprApplies": false }""");
+
+    public static byte[] ConsentStates() => Utf8("""{"GDPRConsent":2,"GDPRIsBelowConsentAge":1,"Other":1}""");
+
+    public static byte[] Social() => Utf8("""
+        {
+          "achievements": [ { "id": "Ach.One", "title": "One", "description": "Land once" }, { "id": "Ach.Two" } ],
+          "progress": { "Ach.One": 50 },
+          "leaderboards": { "Board": [ { "value": 12, "reported": "2024-05-01T10:00:00Z" }, { "value": -3, "reported": "2024-05-02T10:00:00Z" } ] }
+        }
+        """);
+
     /// <summary>A JSON object whose one member holds arrays and objects nested <paramref name="depth"/> levels deep.</summary>
     public static byte[] Nested(Random random, int depth, string before)
     {

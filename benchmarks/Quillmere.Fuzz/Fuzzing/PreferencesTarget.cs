@@ -5,14 +5,13 @@ using Platform;
 namespace Quillmere.Fuzzing;
 
 /// <summary>
-/// The preferences file ("Preferences.json"), read by the platform's preferences when they are first used. A file
-/// it cannot read is reported once and reads as empty; it is not written until a value is set, and no other file is
-/// touched. The first set writes a good file that holds every value read from the damaged one (none) or the good one
-/// (all), and the new value.
+/// The preferences file ("Preferences.json"), read by the platform's preferences when they are first used. What it
+/// cannot read is reported, naming the file; every entry it can read is kept; it is not written until a value is
+/// set, and no other file is touched. The first set keeps a damaged file whole as an aside copy, then writes a good
+/// file that holds every value read and the new value.
 /// </summary>
 internal sealed class PreferencesTarget : FuzzTarget
 {
-    private const string c_Corrupt = "is corrupt";
     private const string c_SavedKey = "fuzz.after";
 
     private readonly byte[][] m_Seeds = [JsonSeeds.Preferences(), JsonSeeds.EmptyPreferences(), Mutator.WithByteOrderMark(JsonSeeds.Preferences())];
@@ -23,12 +22,12 @@ internal sealed class PreferencesTarget : FuzzTarget
 
     public override IReadOnlyList<byte[]> Seeds => m_Seeds;
 
-    public override IReadOnlyList<string> AllowedEngineErrors => [$"Preferences file '", c_Corrupt];
+    public override IReadOnlyList<string> AllowedEngineErrors => [$"Preferences file '"];
 
     public override byte[] Nest(Random random, int depth) => JsonSeeds.Nested(random, depth, """{ "format": 1, "entries": [], """);
 
-    /// <summary>The bytes, the parsed document (pooled, but fresh on a cold pool), the table, and the report with its stack trace.</summary>
-    public override long AllocationBound(int length) => 24L * length + 512 * 1024;
+    /// <summary>The bytes, the reading, the table, and the reports (one per problem, up to a dozen) with their stack traces.</summary>
+    public override long AllocationBound(int length) => 24L * length + 2 * 1024 * 1024;
 
     public override void Check(byte[] input, FuzzProbe probe)
     {
@@ -39,11 +38,17 @@ internal sealed class PreferencesTarget : FuzzTarget
         Prefs.Reload();
 
         probe.Measure("loading the preferences", AllocationBound(input.Length), () => Prefs.HasKey(c_SavedKey));
-        probe.Accepted = !probe.EngineErrors.Any(e => e.Contains(c_Corrupt, StringComparison.Ordinal));
-        var read = probe.Accepted ? ValuesAsRead(input) : [];
+        probe.Accepted = probe.EngineErrors.Count == 0;
+        probe.Require(probe.EngineErrors.All(e => e.Contains(path, StringComparison.Ordinal)), "every report names the file", string.Join("; ", probe.EngineErrors));
+        var read = ValuesAsRead(input);
         probe.Require(File.ReadAllBytes(path).AsSpan().SequenceEqual(input), "no file is written without a save", "the preferences were rewritten by the load");
 
         Prefs.SetInt(c_SavedKey, input.Length);
+        if (!probe.Accepted && input.Length > 0)
+        {
+            var aside = path + ".unreadable";
+            probe.Require(File.Exists(aside) && File.ReadAllBytes(aside).AsSpan().SequenceEqual(input), "a damaged file is set aside whole before it is written over", "no whole copy was kept");
+        }
         int errors = probe.EngineErrors.Count;
         Prefs.Reload();
         probe.Require(Prefs.GetInt(c_SavedKey, -1) == input.Length, "the save after the load writes the new value", "it reads back as " + Prefs.GetInt(c_SavedKey, -1));

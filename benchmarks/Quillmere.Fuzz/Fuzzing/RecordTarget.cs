@@ -26,7 +26,7 @@ internal sealed class RecordTarget(RecordShape shape) : FuzzTarget
 
     public override IReadOnlyList<byte[]> Seeds => m_Seeds;
 
-    public override IReadOnlyList<string> AllowedReports => ["NrbfFormatException", "is too large"];
+    public override IReadOnlyList<string> AllowedReports => ["NrbfFormatException", "is larger than its limit"];
 
     public override byte[] Nest(Random random, int depth) => RecordSeeds.NestedSettings(depth);
 
@@ -43,7 +43,7 @@ internal sealed class RecordTarget(RecordShape shape) : FuzzTarget
         if (decoded is not null) { CheckWrittenBack(decoded, probe); }
         var ours = decoded is not null && decoded.GetType() == shape.RecordClass ? decoded : null;
         probe.Accepted = ours is not null;
-        CheckLoadAndSave(input, ours, probe);
+        CheckLoadAndSave(input, ours, decoded is not null, probe);
     }
 
     private static DataBase? Decode(byte[] input, FuzzProbe probe)
@@ -70,7 +70,7 @@ internal sealed class RecordTarget(RecordShape shape) : FuzzTarget
         catch (Exception e) { probe.Fail("a record read is written back unchanged", $"{e.GetType().FullName}: {e.Message}"); }
     }
 
-    private void CheckLoadAndSave(byte[] input, DataBase? ours, FuzzProbe probe)
+    private void CheckLoadAndSave(byte[] input, DataBase? ours, bool decodes, FuzzProbe probe)
     {
         var sandbox = probe.Sandbox;
         var path = Path.Combine(sandbox.LocalDir, shape.FileName);
@@ -103,6 +103,9 @@ internal sealed class RecordTarget(RecordShape shape) : FuzzTarget
         DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10));
         if (saved) { CheckSavedRecord(path, held, probe, "the save after the load"); }
         else { probe.Require(File.ReadAllBytes(path).AsSpan().SequenceEqual(before), "no file is written without a save", $"{shape.FileName} was rewritten"); }
+        var aside = path + ".unreadable";
+        if (File.Exists(aside)) { probe.Require(File.ReadAllBytes(aside).AsSpan().SequenceEqual(input), "a file that could not be read is set aside whole", "the copy set aside differs"); }
+        else if (!decodes && saved && input.Length > 0) { probe.Fail("a file that could not be read is set aside before it is written over", "no copy was kept"); }
         CheckOtherFiles(probe, "after the save");
     }
 

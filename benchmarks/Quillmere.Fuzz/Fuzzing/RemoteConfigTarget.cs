@@ -20,7 +20,7 @@ internal sealed class RemoteConfigTarget : FuzzTarget
 
     public override IReadOnlyList<byte[]> Seeds => m_Seeds;
 
-    public override IReadOnlyList<string> AllowedEngineErrors => [$"Remote configuration file '{RemoteConfigService.FileName}' could not be read"];
+    public override IReadOnlyList<string> AllowedEngineErrors => [$"Remote configuration file '"];
 
     public override byte[] Nest(Random random, int depth) => JsonSeeds.Nested(random, depth, """{ "AdsRewardUnlockAmount": 4, """);
 

@@ -19,7 +19,7 @@ internal sealed class RemoteSettingsTarget : FuzzTarget
 
     public override FileKind Kind => FileKind.Json;
 
-    public override IReadOnlyList<string> AllowedEngineErrors => [$"Remote settings file '{RemoteSettingsService.FileName}' could not be read"];
+    public override IReadOnlyList<string> AllowedEngineErrors => [$"Remote settings file '"];
 
     public override IReadOnlyList<byte[]> Seeds => m_Seeds;
 

@@ -26,6 +26,9 @@ internal sealed class XmlTextTarget(string resourcePath, string[] elements, para
     /// <summary>Malformed text, and typed content that is no value of its type or out of its range.</summary>
     public override IReadOnlyList<string> AllowedReports => ["System.Xml.XmlException", "System.FormatException", "System.OverflowException"];
 
+    /// <summary>A text larger than the resource loader reads.</summary>
+    public override IReadOnlyList<string> AllowedEngineErrors => [$"Resource '{resourcePath}'"];
+
     /// <summary>The named elements, with one of them holding elements nested <paramref name="depth"/> deep.</summary>
     public override byte[] Nest(Random random, int depth)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Platform.Ads;
@@ -5,17 +6,19 @@ namespace Platform.Ads;
 /// <summary>
 /// Reads <see cref="AdsSettings.FileName"/>, once per run of the engine (and again after the process state is reset or
 /// the data directory moves): the SDK's settings, the platform's reachability and the device scale are all handed out
-/// from that one reading. An absent file leaves the defaults. A file that is not a JSON object, and a key with an
-/// unusable value, are reported through <see cref="EngineLog.Error"/> by <see cref="Load"/> with what holds instead;
-/// every other key still applies. Unknown keys are reported as warnings.
+/// from that one reading. An absent file leaves the defaults. A file that cannot be read (not a regular file, larger
+/// than <see cref="MaxFileBytes"/>) or is not a JSON object, and a key with an unusable value, are reported through
+/// <see cref="EngineLog.Error"/> by <see cref="Load"/>, naming the file, with what holds instead; every other key
+/// still applies. A key whose name is not valid text is reported and ignored; unknown keys are reported as
+/// warnings, the first few by name and the rest as one line with their count.
 /// </summary>
 internal static class AdsSettingsFile
 {
-    /// <summary>The file as read: its object (null when absent or unusable) and why it could not be used.</summary>
-    private sealed record Contents(string Path, JsonElement? Root, string? Problem);
+    /// <summary>The largest settings file that is read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     private static readonly Lock sr_Lock = new();
-    private static Contents? s_Contents;
+    private static (string Path, JsonObjectFile.Reading Reading)? s_Contents;
 
     static AdsSettingsFile() => ProcessState.OnReset(Forget);
 
@@ -31,21 +34,23 @@ internal static class AdsSettingsFile
     public static AdsSettings Load()
     {
         var settings = new AdsSettings();
-        var contents = Read();
-        if (contents.Problem is not null) { EngineLog.Error($"Ads settings file '{AdsSettings.FileName}' {contents.Problem}; the defaults hold"); }
-        if (contents.Root is null) { return settings; }
-        foreach (var property in contents.Root.Value.EnumerateObject())
+        var (path, reading) = Read();
+        if (reading.Problem is not null) { EngineLog.Error($"Ads settings file '{path}' {reading.Problem}; the defaults hold"); }
+        if (reading.BadNames > 0) { EngineLog.Error($"Ads settings file '{path}': {reading.BadNames} keys that are not valid text are ignored"); }
+        var unknown = new CappedLog(EngineLog.Warning);
+        foreach (var (name, value) in reading.Members)
         {
-            try { Apply(settings, property); }
+            try { Apply(settings, name, value, unknown, path); }
             catch (FormatException e)
             {
-                EngineLog.Error($"Ads settings file '{AdsSettings.FileName}': \"{property.Name}\" {e.Message}; its default holds");
+                EngineLog.Error($"Ads settings file '{path}': \"{name}\" {e.Message}; its default holds");
             }
-            catch (ArgumentOutOfRangeException)
+            catch (ArgumentOutOfRangeException e) when (e.ParamName is { } setting && AdsSettings.Ranges.TryGetValue(setting, out var range))
             {
-                EngineLog.Error($"Ads settings file '{AdsSettings.FileName}': \"{property.Name}\" is out of range ({property.Value.GetRawText()}); its default holds");
+                EngineLog.Error(string.Create(CultureInfo.InvariantCulture, $"Ads settings file '{path}': \"{name}\" is out of range ({JsonObjectFile.Shown(value)}: it must be from {range.Min} to {range.Max}); its default holds"));
             }
         }
+        unknown.Finish(more => $"Ads settings file '{path}': {more} more unknown keys are ignored");
         return settings;
     }
 
@@ -60,47 +65,29 @@ internal static class AdsSettingsFile
     /// <summary>The usable "deviceScale" of the file, or null (not reported here).</summary>
     public static float? ReadDeviceScale() => Value("deviceScale") is { } value ? DeviceScale(value) : null;
 
-    private static JsonElement? Value(string key) =>
-        Read().Root is { } root && root.TryGetProperty(key, out var value) ? value : null;
+    private static JsonElement? Value(string key)
+    {
+        JsonElement? found = null;
+        foreach (var (name, value) in Read().Reading.Members)
+        {
+            if (name == key) { found = value; }
+        }
+        return found;
+    }
 
-    private static Contents Read()
+    private static (string Path, JsonObjectFile.Reading Reading) Read()
     {
         var path = FilePath;
         lock (sr_Lock)
         {
-            if (s_Contents is null || s_Contents.Path != path) { s_Contents = Parse(path); }
-            return s_Contents;
+            if (s_Contents is not { } contents || contents.Path != path) { s_Contents = contents = (path, JsonObjectFile.Read(path, MaxFileBytes)); }
+            return contents;
         }
     }
 
-    private static Contents Parse(string path)
+    private static void Apply(AdsSettings settings, string name, JsonElement v, CappedLog unknown, string path)
     {
-        string text;
-        try
-        {
-            if (!File.Exists(path)) { return new Contents(path, null, null); }
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new Contents(path, null, $"could not be read: {e.Message}");
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object) { return new Contents(path, doc.RootElement.Clone(), null); }
-            return new Contents(path, null, "is not a JSON object");
-        }
-        catch (JsonException e)
-        {
-            return new Contents(path, null, $"is not valid JSON ({e.Message})");
-        }
-    }
-
-    private static void Apply(AdsSettings settings, JsonProperty property)
-    {
-        var v = property.Value;
-        switch (property.Name)
+        switch (name)
         {
             case "reachability": settings.Reachability = ParseReachability(v); break;
             case "fillRate": settings.FillRate = Number(v); break;
@@ -110,22 +97,22 @@ internal static class AdsSettingsFile
             case "rewardedSeconds": settings.RewardedSeconds = Number(v); break;
             case "interstitialCloseDelay": settings.InterstitialCloseDelay = Number(v); break;
             case "seed": settings.Seed = v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var seed) ? seed : throw new FormatException("must be a whole number"); break;
-            case "deviceScale": _ = DeviceScale(v) ?? throw new FormatException("must be a number above 0"); break;
+            case "deviceScale": _ = DeviceScale(v) ?? throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"must be a number from {AdsSettings.MinDeviceScale} to {AdsSettings.MaxDeviceScale}")); break;
             default:
-                EngineLog.Warning($"Ads settings file '{AdsSettings.FileName}': unknown key \"{property.Name}\" is ignored");
+                unknown.Add($"Ads settings file '{path}': unknown key \"{name}\" is ignored");
                 break;
         }
     }
 
-    /// <summary>A device scale: a finite number above 0, else null.</summary>
+    /// <summary>A device scale: a number within its range, else null.</summary>
     private static float? DeviceScale(JsonElement v) =>
-        v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var scale) && scale > 0f && float.IsFinite(scale) ? scale : null;
+        v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var scale) && scale >= AdsSettings.MinDeviceScale && scale <= AdsSettings.MaxDeviceScale ? scale : null;
 
     private static double Number(JsonElement v) =>
         v.ValueKind == JsonValueKind.Number ? v.GetDouble() : throw new FormatException("must be a number");
 
     private static NetworkReachability ParseReachability(JsonElement v) =>
-        (v.ValueKind == JsonValueKind.String ? v.GetString() : null) switch
+        JsonObjectFile.Text(v) switch
         {
             "lan" => NetworkReachability.ViaLocalAreaNetwork,
             "carrier" => NetworkReachability.ViaCarrierDataNetwork,
@@ -143,7 +130,7 @@ internal static class AdsSettingsFile
                 var kinds = AdKinds.None;
                 foreach (var item in v.EnumerateArray())
                 {
-                    kinds |= (item.ValueKind == JsonValueKind.String ? item.GetString() : null) switch
+                    kinds |= JsonObjectFile.Text(item) switch
                     {
                         "banner" => AdKinds.Banner,
                         "interstitial" => AdKinds.Interstitial,

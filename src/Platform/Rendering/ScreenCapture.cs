@@ -7,7 +7,8 @@ public static class ScreenCapture
     public static Image? Capture() => Engine.Backend?.CaptureScreen();
 
     /// <summary>
-    /// Writes the last drawn frame as a PNG file (its folder is created when missing; an existing file is replaced).
+    /// Writes the last drawn frame as a PNG file (its folder is created when missing; an existing file is replaced
+    /// whole, through <see cref="FileReplacement"/>).
     /// Returns false, with the reason logged, when there is no frame to capture or the file cannot be written.
     /// </summary>
     public static bool CaptureScreenshot(string path)
@@ -19,21 +20,14 @@ public static class ScreenCapture
             EngineLog.Warning($"Screenshot '{path}' not written: there is no frame to capture");
             return false;
         }
-        var tmp = path + ".tmp";
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) { Directory.CreateDirectory(dir); }
-            File.WriteAllBytes(tmp, image.EncodePng());
-            File.Move(tmp, path, overwrite: true);
+            FileReplacement.Write(path, image.EncodePng());
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (FileReplacement.IsFailure(e))
         {
             EngineLog.Error($"Screenshot '{path}' not written: {e.Message}");
-            try { File.Delete(tmp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
             return false;
         }
     }

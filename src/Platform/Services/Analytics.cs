@@ -33,8 +33,9 @@ public enum ErrorSeverity
 
 /// <summary>
 /// A local stand-in for an analytics service. Every event is appended as one JSON line to
-/// <c>&lt;data dir&gt;/analytics.jsonl</c>, so a person can see what the game sent, and kept in memory for tests.
-/// Safe to call from any thread.
+/// <c>&lt;data dir&gt;/analytics.jsonl</c> (see <see cref="AnalyticsFile"/>: whole lines, rotated at a size), so a
+/// person can see what the game sent, and kept in memory for tests. An event that could not be written is reported
+/// through <see cref="WriteFailures"/>. Safe to call from any thread.
 /// </summary>
 public static class AnalyticsService
 {
@@ -48,6 +49,12 @@ public static class AnalyticsService
 
     /// <summary>The file name of the event log in the data directory.</summary>
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>The size past which the event log is rotated.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The file name of the older event log, the one before the last rotation.</summary>
+    public const string OlderFileName = FileName + AnalyticsFile.OlderSuffix;
 
     /// <summary>Whether <see cref="Initialize"/> has been called.</summary>
     public static bool IsInitialized { get; private set; }
@@ -119,22 +126,28 @@ public static class AnalyticsService
         e["time"] = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
         var line = ToJson(e);
         BeforeSend?.Invoke(line);
+        string path;
+        Exception? failure = null;
         lock (s_Lock)
         {
             s_Sent.Enqueue(line);
             if (s_Sent.Count > KeptInMemory) { s_Sent.Dequeue(); }
             if (!WriteToFile) { return; }
+            var dir = Storage.PersistentDataPath;
+            path = Path.Combine(dir, FileName);
             try
             {
-                var dir = Storage.PersistentDataPath;
                 Directory.CreateDirectory(dir);
-                File.AppendAllText(Path.Combine(dir, FileName), line + "\n");
+                AnalyticsFile.Append(path, line);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                // The event stays in memory; a read-only data directory must not break the game.
-                Console.Error.WriteLine($"analytics: could not write {FileName}: {ex.Message}");
+                failure = ex;
             }
         }
+        // Reported outside the lock: the report is an engine error, which the game may send as an event in turn.
+        // The event stays in memory; a read-only data directory must not break the game.
+        if (failure is null) { WriteFailures.Succeeded(path); }
+        else { WriteFailures.Report("Analytics file", path, failure, "the event is kept in memory only"); }
     }
 }

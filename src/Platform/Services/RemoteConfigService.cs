@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Platform.Services;
 
 /// <summary>Where the values of a completed remote-configuration fetch came from.</summary>
@@ -35,8 +33,9 @@ public readonly record struct ConfigResponse(ConfigOrigin RequestOrigin, ConfigR
 /// A local stand-in for a remote-configuration service client. The process fetches once: the first
 /// <see cref="FetchConfigs"/> returns at once and the result arrives at the next frame on the main thread through
 /// <see cref="FetchCompleted"/>. The "server" is the optional JSON object file <see cref="FileName"/> in the persistent
-/// data directory (keys to booleans, numbers or texts): when it is absent the fetch completes without a configuration,
-/// so compiled defaults hold; when it is malformed the same happens and an engine error is logged.
+/// data directory (keys to booleans, numbers or texts, at most <see cref="RemoteConfigValues.MaxFileBytes"/>): when it
+/// is absent the fetch completes without a configuration, so compiled defaults hold; when it cannot be read (not a
+/// regular file, too large, malformed) the same happens and an engine error names the file and why.
 /// </summary>
 public static class RemoteConfigService
 {
@@ -103,17 +102,9 @@ public static class RemoteConfigService
 
     private static void CompleteFromFile()
     {
-        RemoteConfigValues? config = null;
-        try
-        {
-            var path = Path.Combine(Storage.PersistentDataPath, FileName);
-            if (File.Exists(path)) { config = RemoteConfigValues.ParseJson(File.ReadAllText(path)); }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"Remote configuration file '{FileName}' could not be read: {e.Message}");
-            config = null;
-        }
+        var path = Path.Combine(Storage.PersistentDataPath, FileName);
+        var (config, problem) = RemoteConfigValues.ReadFile(path);
+        if (problem is not null) { EngineLog.Error($"Remote configuration file '{path}' {problem}; the compiled defaults hold"); }
         if (config is null) { Complete(null, ConfigOrigin.Default, ConfigRequestStatus.Failed); }
         else { Complete(config, ConfigOrigin.Remote, ConfigRequestStatus.Success); }
     }

@@ -75,6 +75,22 @@ public sealed class RemoteConfigValues
         _ => defaultValue,
     };
 
+    /// <summary>The largest file of remote values that is read.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
+    /// <summary>
+    /// The values of the JSON object file at <paramref name="path"/>: null without a problem when there is no file,
+    /// null with the problem (worded to follow the file's name) when it cannot be read or is not such an object.
+    /// </summary>
+    internal static (RemoteConfigValues? Values, string? Problem) ReadFile(string path)
+    {
+        var contents = DataFile.Read(path, MaxFileBytes);
+        if (contents.State == DataFileState.Absent) { return (null, null); }
+        if (!contents.IsRead) { return (null, contents.Problem); }
+        try { return (ParseJson(DataFile.DecodeText(contents.Bytes)), null); }
+        catch (JsonException e) { return (null, $"could not be read: {e.Message}"); }
+    }
+
     /// <summary>
     /// Reads a flat JSON object of keys and values; throws <see cref="JsonException"/> when the text is not one, also
     /// when a key or a text value escapes a character that is not text (a lone surrogate).

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Platform.Services;
 
 /// <summary>
@@ -8,7 +6,8 @@ namespace Platform.Services;
 /// when the service is first used. The first subscription to one of its notifications, once the engine runs, starts
 /// the one automatic update of the process, reported at the next frame on the main thread;
 /// <see cref="ForceUpdate"/> rereads the file at any time. An absent file leaves no values (every read gives its
-/// default); a malformed one keeps the values in force and logs an engine error.
+/// default); one that cannot be read (not a regular file, larger than <see cref="RemoteConfigValues.MaxFileBytes"/>,
+/// malformed) keeps the values in force and logs an engine error naming the file and why.
 /// </summary>
 public static class RemoteSettingsService
 {
@@ -167,17 +166,11 @@ public static class RemoteSettingsService
 
     private static (RemoteConfigValues? values, int code) ReadFile()
     {
-        try
-        {
-            var path = Path.Combine(Storage.PersistentDataPath, FileName);
-            if (!File.Exists(path)) { return (null, ResponseNotFound); }
-            return (RemoteConfigValues.ParseJson(File.ReadAllText(path)), ResponseOk);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"Remote settings file '{FileName}' could not be read: {e.Message}");
-            return (null, ResponseError);
-        }
+        var path = Path.Combine(Storage.PersistentDataPath, FileName);
+        var (values, problem) = RemoteConfigValues.ReadFile(path);
+        if (problem is null) { return (values, values is null ? ResponseNotFound : ResponseOk); }
+        EngineLog.Error($"Remote settings file '{path}' {problem}; the values in force hold");
+        return (null, ResponseError);
     }
 
     private static void Raise(Action? handlers) => handlers?.Invoke();

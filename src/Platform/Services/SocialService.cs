@@ -66,7 +66,7 @@ public static class SocialService
         {
             var store = Store;
             store.AddScore(leaderboardId, score, DateTime.UtcNow);
-            accepted = store.Save(FilePath);
+            accepted = store.Save();
         }
         Later(() => callback(accepted));
     }
@@ -83,7 +83,7 @@ public static class SocialService
         {
             var kept = store.Progress.TryGetValue(achievementId, out var earlier) ? earlier : 0;
             store.Progress[achievementId] = Math.Max(kept, Math.Clamp(progress, 0, 100));
-            accepted = store.Save(FilePath);
+            accepted = store.Save();
         }
         Later(() => callback(accepted));
     }

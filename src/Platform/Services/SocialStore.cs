@@ -6,15 +6,24 @@ namespace Platform.Services;
 /// <summary>
 /// What the social service stand-in keeps, as one JSON file: the achievement catalogue (written by hand, like a
 /// service's back office), the progress of each achievement and the scores reported to each leaderboard (the best
-/// <see cref="MaxEntriesPerBoard"/> of each, best first). An absent file is an empty store; a file that cannot be read
-/// is moved aside (to the same name with ".unreadable") with a warning, so nothing in it is lost, and the store starts
-/// empty. Saving writes a temporary file that then replaces the old one, so a failed save leaves the previous file.
+/// <see cref="MaxEntriesPerBoard"/> of each, best first). An absent file is an empty store. A file that cannot be read
+/// (not a regular file, larger than <see cref="MaxFileBytes"/>, not of this shape) is reported with a warning and the
+/// store starts empty; before the store is next written the file is set aside whole (see <see cref="StoredFile"/>:
+/// "social.json.unreadable", then ".unreadable.2" and on, so an earlier copy is never replaced). Saving replaces the
+/// file safely, so a failed save leaves the previous file, and is reported.
 /// </summary>
 internal sealed class SocialStore
 {
     public const int MaxEntriesPerBoard = 100;
 
+    /// <summary>The largest file that is read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static readonly JsonSerializerOptions sr_Options = new() { WriteIndented = true };
+
+    private readonly StoredFile m_File;
+
+    private SocialStore(string path) => m_File = new StoredFile(path, "Social service file", MaxFileBytes);
 
     public List<AchievementDescription> Achievements { get; } = [];
     public Dictionary<string, double> Progress { get; } = new(StringComparer.Ordinal);
@@ -31,43 +40,34 @@ internal sealed class SocialStore
 
     public static SocialStore Load(string path)
     {
-        var store = new SocialStore();
-        if (!File.Exists(path)) { return store; }
-        try
+        var store = new SocialStore(path);
+        var contents = store.m_File.Read();
+        if (contents.State == DataFileState.Absent) { return store; }
+        string? problem = contents.Problem;
+        if (contents.IsRead)
         {
-            var file = JsonSerializer.Deserialize<FileShape>(File.ReadAllText(path), sr_Options) ?? throw new JsonException("the file holds null");
-            store.Fill(file);
-            return store;
+            try
+            {
+                var file = JsonSerializer.Deserialize<FileShape>(JsonObjectFile.Utf8(contents.Bytes).Span, sr_Options) ?? throw new JsonException("the file holds null");
+                store.Fill(file);
+                return store;
+            }
+            catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or NotSupportedException)
+            {
+                problem = $"could not be read ({e.Message})";
+                store.Achievements.Clear();
+                store.Progress.Clear();
+                store.Boards.Clear();
+                store.m_File.KeepAsideBeforeWriting();
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            var aside = path + ".unreadable";
-            try { File.Move(path, aside, overwrite: true); }
-            catch (Exception m) when (m is IOException or UnauthorizedAccessException) { aside = "(could not be moved: " + m.Message + ")"; }
-            EngineLog.Warning($"Social service file '{Path.GetFileName(path)}' could not be read ({e.Message}); kept as {Path.GetFileName(aside)}, starting empty");
-            return new SocialStore();
-        }
+        var then = contents.State == DataFileState.NotPermitted ? "it is not replaced" : "it is set aside before it is next written";
+        EngineLog.Warning($"Social service file '{path}' {problem}; the service starts empty and {then}");
+        return store;
     }
 
-    /// <summary>Writes the store; returns whether it was written (a failure is logged as a warning).</summary>
-    public bool Save(string path)
-    {
-        var temp = path + ".tmp";
-        try
-        {
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) { Directory.CreateDirectory(dir); }
-            File.WriteAllText(temp, JsonSerializer.Serialize(ToShape(), sr_Options));
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            EngineLog.Warning($"Social service file '{Path.GetFileName(path)}' could not be written: {e.Message}");
-            return false;
-        }
-    }
+    /// <summary>Writes the store; returns whether it was written (a failure is reported).</summary>
+    public bool Save() => m_File.Replace(JsonSerializer.SerializeToUtf8Bytes(ToShape(), sr_Options), "the reports hold until the application ends");
 
     private void Fill(FileShape file)
     {

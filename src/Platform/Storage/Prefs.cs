@@ -4,9 +4,11 @@ namespace Platform;
 /// Key-value preferences of the application: integers, floats and strings by text key, kept in the file
 /// <see cref="FileName"/> in the persistent data directory (<see cref="Storage.PersistentDataPath"/>).
 /// Every change is written through to the file at once; the file is replaced atomically, so a crash leaves either
-/// the previous or the new contents. A file that cannot be read counts as empty and is reported once through
-/// <see cref="EngineLog.Error"/>; the next save writes a good file. Keys and string values may hold any text.
-/// A key holds one value of one type; reading it as another type gives the default.
+/// the previous or the new contents, and a failed write is reported through <see cref="WriteFailures"/>. A damaged
+/// file keeps every entry that reads well; what cannot be read is reported through <see cref="EngineLog.Error"/>,
+/// naming the file and the entry, and the damaged file is set aside (never over an earlier copy) before the next
+/// write; a file this user may not read is not replaced. Keys and string values may hold any text. A key holds one
+/// value of one type; reading it as another type gives the default.
 /// </summary>
 public static class Prefs
 {
@@ -59,7 +61,7 @@ public static class Prefs
     /// <summary>Removes every key and writes the file.</summary>
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes the file when it does not hold the current values (after a failed write or an unreadable file).</summary>
+    /// <summary>Writes the file when it does not hold the current values (after a failed write or a damaged file).</summary>
     public static void Save() => Store.Save();
 
     /// <summary>Forgets the values in memory and reads the file again, as a new start of the application would.</summary>

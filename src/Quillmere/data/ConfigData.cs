@@ -23,7 +23,7 @@ public class ConfigData : DataBase
         {
             if (s_Singleton is null)
             {
-                var record = Load(sr_DataFileName) as ConfigData ?? new ConfigData(sr_DataFileName);
+                var record = LoadRecord<ConfigData>(sr_DataFileName) ?? new ConfigData(sr_DataFileName);
                 record.DataFileName = sr_DataFileName;
                 s_Singleton = record;
             }

@@ -27,6 +27,17 @@ public abstract class DataBase
     }
 
     /// <summary>
+    /// The record of the file when it holds a <typeparamref name="T"/>, else null. A file that holds a record of
+    /// another class is set aside whole before the next save of this record replaces it.
+    /// </summary>
+    protected static T? LoadRecord<T>(string fileName) where T : DataBase
+    {
+        var loaded = Load(fileName);
+        if (loaded is not null and not T && GetFullPath(fileName) is { } fullPath) { SerializeHelper.KeepAsideBeforeWriting(fullPath); }
+        return loaded as T;
+    }
+
+    /// <summary>
     /// The record directory joined with <paramref name="fileName"/>; null when either is not valid or the name is not
     /// a bare file name (no directory part, no "..", not rooted).
     /// </summary>

@@ -81,7 +81,7 @@ public sealed class ScoreData : DataBase
         {
             if (s_Singleton is null)
             {
-                var loaded = Load(sr_DataFileName) as ScoreData;
+                var loaded = LoadRecord<ScoreData>(sr_DataFileName);
                 loaded?.Reset();
                 var record = loaded ?? new ScoreData(sr_DataFileName);
                 record.DataFileName = sr_DataFileName;

@@ -5,13 +5,14 @@ namespace Brannic.BaseLib.Engine;
 /// <summary>
 /// Reads and writes record files under one process-wide lock. A save takes its snapshot on the calling thread and
 /// hands it to one background writer that writes the snapshots in the order they were requested, each to a
-/// temporary file in the same directory that then replaces the record file, so a failed write leaves the
-/// previous file intact.
+/// temporary file in the same directory that then replaces the record file (<see cref="StoredFile"/>), so a failed
+/// write leaves the previous file intact; a failed write is reported once per file and cause, and makes
+/// <see cref="FlushPendingSaves"/> answer false until a write of that file succeeds.
 /// </summary>
 public static class SerializeHelper
 {
     /// <summary>The suffix of the temporary file a save writes before it replaces the record file.</summary>
-    public const string c_TempSuffix = ".tmp";
+    public const string c_TempSuffix = FileReplacement.TempSuffix;
 
     /// <summary>The largest record file that is read; a larger one is not a record of this library.</summary>
     internal const int c_MaxFileBytes = 4 * 1024 * 1024;
@@ -20,6 +21,8 @@ public static class SerializeHelper
     internal static readonly object sr_Lock = new();
 
     private static readonly object sr_QueueLock = new();
+    private static readonly Dictionary<string, StoredFile> sr_Files = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> sr_Failing = new(StringComparer.Ordinal);
     private static Task s_Tail = Task.CompletedTask;
 
     /// <summary>A test seam: runs with the temporary file's path just before it replaces the record file.</summary>
@@ -29,6 +32,11 @@ public static class SerializeHelper
     {
         FlushPendingSaves(TimeSpan.FromSeconds(10));
         s_BeforeReplace = null;
+        lock (sr_Lock)
+        {
+            sr_Files.Clear();
+            sr_Failing.Clear();
+        }
     });
 
     /// <summary>
@@ -52,35 +60,39 @@ public static class SerializeHelper
         if (bytes is not null) { WriteFile(bytes, fullPath); }
     }
 
-    /// <summary>The record in the file, or null when there is none, it is empty, or it cannot be read (logged).</summary>
+    /// <summary>
+    /// The record in the file, or null when there is none, it is empty, or it cannot be read (logged, naming the file).
+    /// A file that could not be read is set aside before the next save writes over it; one this user may not read is
+    /// not written over at all.
+    /// </summary>
     public static object? DeserializeData(string? fullPath)
     {
         if (string.IsNullOrWhiteSpace(fullPath)) { return null; }
         lock (sr_Lock)
         {
-            try
+            var file = FileAt(fullPath);
+            var contents = file.Read();
+            if (contents.State == DataFileState.Absent) { return null; }
+            if (!contents.IsRead)
             {
-                if (!File.Exists(fullPath)) { return null; }
-                byte[] bytes;
-                using (var stream = new FileStream(fullPath, FileMode.Open, FileAccess.Read, FileShare.Read))
-                {
-                    if (!stream.CanRead || stream.Length == 0) { return null; }
-                    if (stream.Length > c_MaxFileBytes)
-                    {
-                        Log.Write($"The record file \"{fullPath}\" is too large ({stream.Length} bytes) to be a record.");
-                        return null;
-                    }
-                    bytes = new byte[stream.Length];
-                    stream.ReadExactly(bytes);
-                }
-                return RecordFormat.Deserialize(bytes);
+                Log.Write($"The record file \"{fullPath}\" {contents.Problem}.");
+                return null;
             }
+            if (contents.Bytes.Length == 0) { return null; }
+            try { return RecordFormat.Deserialize(contents.Bytes); }
             catch (Exception e)
             {
-                Log.Write(e);
+                file.KeepAsideBeforeWriting();
+                Log.Write($"The record file \"{fullPath}\" could not be read: {e}");
                 return null;
             }
         }
+    }
+
+    /// <summary>Sets the record file at <paramref name="fullPath"/> aside whole before it is next written.</summary>
+    internal static void KeepAsideBeforeWriting(string fullPath)
+    {
+        lock (sr_Lock) { FileAt(fullPath).KeepAsideBeforeWriting(); }
     }
 
     /// <summary>A save at most once per <paramref name="standardInterval"/> seconds of fixed-step time.</summary>
@@ -101,13 +113,18 @@ public static class SerializeHelper
         return true;
     }
 
-    /// <summary>Waits up to <paramref name="timeout"/> for every queued write; true when all have finished.</summary>
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> for every queued write; true when all have finished and no record file's
+    /// last write failed.
+    /// </summary>
     internal static bool FlushPendingSaves(TimeSpan timeout)
     {
         Task tail;
         lock (sr_QueueLock) { tail = s_Tail; }
-        try { return tail.Wait(timeout); }
-        catch (AggregateException) { return true; }
+        bool finished;
+        try { finished = tail.Wait(timeout); }
+        catch (AggregateException) { finished = true; }
+        lock (sr_Lock) { return finished && sr_Failing.Count == 0; }
     }
 
     private static byte[]? Snapshot(DataBase database)
@@ -134,28 +151,23 @@ public static class SerializeHelper
     {
         lock (sr_Lock)
         {
-            string temp = fullPath + c_TempSuffix;
-            bool created = false;
-            try
-            {
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    created = true;
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                s_BeforeReplace?.Invoke(temp);
-                File.Move(temp, fullPath, overwrite: true);
-            }
+            bool written;
+            try { written = FileAt(fullPath).Replace(bytes, "the record holds until the application ends and is written again at its next save", s_BeforeReplace); }
             catch (Exception e)
             {
+                // Not a failure of the file (those are reported by the replacement): a fault of this program.
                 Log.Write(e);
-                if (created)
-                {
-                    try { File.Delete(temp); }
-                    catch (Exception deleteError) { Log.Write(deleteError); }
-                }
+                written = false;
             }
+            if (written) { sr_Failing.Remove(fullPath); }
+            else { sr_Failing.Add(fullPath); }
         }
+    }
+
+    /// <summary>The record file at a path, as last read or written (under <see cref="sr_Lock"/>).</summary>
+    private static StoredFile FileAt(string fullPath)
+    {
+        if (!sr_Files.TryGetValue(fullPath, out var file)) { sr_Files[fullPath] = file = new StoredFile(fullPath, "Record file", c_MaxFileBytes); }
+        return file;
     }
 }

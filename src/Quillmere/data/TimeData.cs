@@ -50,7 +50,7 @@ public class TimeData : DataBase
         {
             if (s_Singleton is null)
             {
-                var record = Load(sr_DataFileName) as TimeData ?? new TimeData(sr_DataFileName);
+                var record = LoadRecord<TimeData>(sr_DataFileName) ?? new TimeData(sr_DataFileName);
                 record.DataFileName = sr_DataFileName;
                 s_Singleton = record;
                 var now = s_Now();
@@ -193,7 +193,7 @@ public class GameRewardData : DataBase
         {
             if (s_Singleton is null)
             {
-                var record = Load(sr_DataFileName) as GameRewardData ?? new GameRewardData(sr_DataFileName);
+                var record = LoadRecord<GameRewardData>(sr_DataFileName) ?? new GameRewardData(sr_DataFileName);
                 record.DataFileName = sr_DataFileName;
                 s_Singleton = record;
             }

@@ -67,6 +67,12 @@ public sealed class AdsSettingsTests : DataDirTest
         { """{ "failShow": ["popup"] }""", "\"failShow\" must list only" },
         { """{ "reachability": "wifi" }""", "\"reachability\" must be" },
         { """{ "seed": 1.5 }""", "\"seed\" must be a whole number" },
+        { """{ "rewardedSeconds": 1e308 }""", "\"rewardedSeconds\" is out of range (1e308: it must be from 0.01 to 300)" },
+        { """{ "interstitialCloseDelay": 1e308 }""", "\"interstitialCloseDelay\" is out of range (1e308: it must be from 0 to 60)" },
+        { """{ "loadLatency": 86400 }""", "\"loadLatency\" is out of range" },
+        { """{ "deviceScale": 3e38 }""", "\"deviceScale\" must be a number from 0.5 to 8" },
+        { """{ "\ud800": 1 }""", "1 keys that are not valid text are ignored" },
+        { """{ "reachability": "\ud800" }""", "\"reachability\" must be" },
     };
 
     [Theory]
@@ -83,6 +89,41 @@ public sealed class AdsSettingsTests : DataDirTest
         var error = Assert.Single(Errors);
         Assert.Contains(AdsSettings.FileName, error);
         Assert.Contains(report, error);
+    }
+
+    [Fact]
+    public void OutOfRangeScalesAndLengthsNeverReachTheSimulation()
+    {
+        ExpectError("\"deviceScale\" must be a number");
+        ExpectError("\"rewardedSeconds\" is out of range");
+        Write("""{ "deviceScale": 3e38, "rewardedSeconds": 1e308 }""");
+        Assert.Equal(AdsSettings.DefaultDeviceScale, MobileAds.GetDeviceScale());
+        Assert.Equal(15, AdsSimulation.Settings.RewardedSeconds);
+    }
+
+    [Fact]
+    public void ThousandsOfUnknownKeysGiveAFewWarningsAndOneLineWithTheRest()
+    {
+        var warnings = new List<string>();
+        EngineLog.MessageReceived += (message, _, type) => { if (type == LogType.Warning) { warnings.Add(message); } };
+        Write("{" + string.Join(",", Enumerable.Range(0, 4000).Select(i => $"\"k{i}\": 1")) + ", \"fillRate\": 0.5 }");
+        Assert.Equal(0.5, AdsSimulation.Settings.FillRate);
+        Assert.Equal(11, warnings.Count);
+        Assert.Contains("\"k0\"", warnings[0]);
+        Assert.EndsWith("3990 more unknown keys are ignored", warnings[^1]);
+    }
+
+    [Theory]
+    [InlineData("a directory", "is a directory, not a regular file")]
+    [InlineData("a file over its limit", "is larger than its limit of 65536 bytes")]
+    public void AFileThatIsNotReadSaysWhyAndTheDefaultsHold(string what, string report)
+    {
+        var path = Path.Combine(DataDir, AdsSettings.FileName);
+        if (what == "a directory") { Directory.CreateDirectory(path); }
+        else { Write("{ \"fillRate\": 0.5, \"pad\": \"" + new string('x', AdsSettingsFile.MaxFileBytes) + "\" }"); }
+        ExpectError(report);
+        Assert.Equal(1.0, AdsSimulation.Settings.FillRate);
+        Assert.Contains(path, Assert.Single(Errors));
     }
 
     [Fact]

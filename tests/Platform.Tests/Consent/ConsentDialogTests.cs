@@ -34,6 +34,34 @@ public sealed class ConsentDialogTests : DataDirTest
         Assert.Equal(!applies, ConsentDialog.IsGDPRApplicable());
     }
 
+    [Fact]
+    public void ThousandsOfUnknownSettingsGiveAFewWarningsAndOneLineWithTheRest()
+    {
+        var warnings = new List<string>();
+        EngineLog.MessageReceived += (message, _, type) => { if (type == LogType.Warning) { warnings.Add(message); } };
+        File.WriteAllText(Path.Combine(DataDir, ConsentSettings.FileName), "{" + string.Join(",", Enumerable.Range(0, 3000).Select(i => $"\"k{i}\": 1")) + ", \"gdprApplies\": false }");
+        Assert.False(ConsentDialog.IsGDPRApplicable());
+        Assert.Equal(11, warnings.Count);
+        Assert.EndsWith("2990 more unknown keys are ignored", warnings[^1]);
+    }
+
+    [Fact]
+    public void AStatesFileWithABadStateKeepsTheGoodOnesAndIsSetAsideWholeBeforeItIsWritten()
+    {
+        var path = Path.Combine(DataDir, ConsentStore.FileName);
+        var text = $$"""{ "{{c_Consent}}": 2, "{{c_Teen}}": "yes" }""";
+        File.WriteAllText(path, text);
+        ExpectError($"the state of \"{c_Teen}\" is not 0, 1 or 2");
+
+        Assert.Equal(ConsentToggleState.Yes, ConsentDialog.GetToggleState(c_Consent));
+        Assert.Equal(ConsentToggleState.NotSet, ConsentDialog.GetToggleState(c_Teen));
+        Assert.Contains(path, Assert.Single(Errors));
+        ConsentDialog.SetToggleState(c_Teen, ConsentToggleState.No);
+
+        Assert.Equal(text, File.ReadAllText(path + ".unreadable"));
+        Assert.Contains("\"GDPRIsBelowConsentAge\":1", File.ReadAllText(path));
+    }
+
     [Theory]
     [InlineData(ConsentToggleState.NotSet, false)]
     [InlineData(ConsentToggleState.No, false)]
@@ -183,10 +211,10 @@ public sealed class ConsentDialogTests : DataDirTest
     [Fact]
     public void AStoreThatCannotBeWrittenOnCloseIsReportedOnceAndKeepsTheAnswersForTheRun()
     {
-        // A directory where the file goes: the temporary file is written, then cannot take the file's place.
+        // A directory where the temporary file goes: it cannot be made.
         var path = Path.Combine(DataDir, ConsentStore.FileName);
-        Directory.CreateDirectory(path);
-        ExpectError(ConsentStore.FileName);
+        Directory.CreateDirectory(path + ".tmp");
+        ExpectError($"{ConsentStore.FileName}' could not be written");
         var dialog = TwoSections();
         new SceneObject("Flow").AddComponent<Flow>().Run(dialog.ShowAndWait());
         Engine.Step();
@@ -194,8 +222,8 @@ public sealed class ConsentDialogTests : DataDirTest
         dialog.Close();
 
         Assert.Single(Errors);
-        Assert.False(File.Exists(path + ".tmp"));
-        Assert.True(Directory.Exists(path));
+        Assert.False(File.Exists(path));
+        Assert.True(Directory.Exists(path + ".tmp"));
         Assert.Equal([ConsentToggleState.Yes, ConsentToggleState.No], [ConsentDialog.GetToggleState(c_Consent), ConsentDialog.GetToggleState(c_Teen)]);
     }
 

@@ -126,18 +126,26 @@ public sealed class SocialServiceTests : SocialTest
     }
 
     [Fact]
-    public void AnUnreadableFileIsKeptAsideAndTheServiceStartsEmpty()
+    public void AnUnreadableFileIsKeptAsideBesideEveryEarlierCopyAndTheServiceStartsEmpty()
     {
         Directory.CreateDirectory(DataDir);
-        File.WriteAllText(FilePath, "{ \"leaderboards\": [");
+        string[] damaged = ["{ \"leaderboards\": [", "{ \"achievements\": [ { \"title\": \"no id\" } ] }"];
+        foreach (var (text, round) in damaged.Select((t, i) => (t, i + 1)))
+        {
+            File.WriteAllText(FilePath, text);
+            SocialService.Reset();
 
-        Assert.Empty(SocialService.Leaderboards);
-        Assert.Contains("could not be read", Assert.Single(Warnings));
-        Assert.Equal("{ \"leaderboards\": [", File.ReadAllText(FilePath + ".unreadable"));
+            Assert.Empty(SocialService.Leaderboards);
+            Assert.Contains("could not be read", Warnings.Last());
+            Assert.Contains(FilePath, Warnings.Last());
+            Assert.Equal(text, File.ReadAllText(FilePath));
 
-        SignIn();
-        Assert.True(Answer<bool>(cb => SocialService.ReportScore(3, "Board", cb)));
-        SocialService.Reset();
-        Assert.Equal([3L], SocialService.Scores("Board").Select(e => e.Value));
+            SignIn();
+            Assert.True(Answer<bool>(cb => SocialService.ReportScore(round, "Board", cb)));
+            SocialService.Reset();
+            Assert.Equal([(long)round], SocialService.Scores("Board").Select(e => e.Value));
+        }
+        Assert.Equal(damaged[0], File.ReadAllText(FilePath + ".unreadable"));
+        Assert.Equal(damaged[1], File.ReadAllText(FilePath + ".unreadable.2"));
     }
 }

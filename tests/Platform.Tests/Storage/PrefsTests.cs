@@ -115,52 +115,132 @@ public sealed class PrefsTests : DataDirTest
         finally { Directory.Delete(second, recursive: true); }
     }
 
-    public static TheoryData<string, byte[]> DamagedFiles()
+    private const string c_Revives = "Brannic.Quillmere.ReincarnateCount";
+
+    // The entries of a good file: the revives in stock, a consent answer and a float.
+    private const string c_Revive = "{ \"key\": \"Brannic.Quillmere.ReincarnateCount\", \"int\": 7 }";
+    private const string c_Consent = "{ \"key\": \"GDPRConsent\", \"int\": 1 }";
+    private const string c_Volume = "{ \"key\": \"volume\", \"float\": 0.5 }";
+
+    private static byte[] Document(params string[] entries) =>
+        Encoding.UTF8.GetBytes("{\n  \"format\": 1,\n  \"entries\": [\n    " + string.Join(",\n    ", entries) + "\n  ]\n}\n");
+
+    public static TheoryData<string, byte[], string[], string> DamagedFiles()
     {
-        var data = new TheoryData<string, byte[]>();
-        var good = Encoding.UTF8.GetBytes("{\n  \"format\": 1,\n  \"entries\": [\n    { \"key\": \"a\", \"int\": 1 },\n    { \"key\": \"b\", \"string\": \"text\" }\n  ]\n}");
-        data.Add("truncated mid-way", good[..(good.Length / 2)]);
-        data.Add("truncated by one byte", good[..^1]);
-        data.Add("empty", []);
-        data.Add("zero bytes", new byte[64]);
-        data.Add("not JSON", Encoding.UTF8.GetBytes("a=1\nb=text\n"));
-        data.Add("invalid UTF-8", [(byte)'{', 0xFF, 0xFE, (byte)'}']);
-        data.Add("array root", Encoding.UTF8.GetBytes("[]"));
-        data.Add("unknown format", Encoding.UTF8.GetBytes("{\"format\":2,\"entries\":[]}"));
-        data.Add("entry without value", Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":[{\"key\":\"a\"}]}"));
-        data.Add("fractional int", Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":[{\"key\":\"a\",\"int\":1.5}]}"));
-        data.Add("two values", Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":[{\"key\":\"a\",\"int\":1,\"string\":\"x\"}]}"));
-        data.Add("code unit out of range", Encoding.UTF8.GetBytes("{\"format\":1,\"entries\":[{\"key\":[70000],\"int\":1}]}"));
+        var good = Document(c_Revive, c_Consent, c_Volume);
+        var text = Encoding.UTF8.GetString(good);
+        var data = new TheoryData<string, byte[], string[], string>
+        {
+            // what, the file, the keys that keep their values, what the report says
+            { "truncated inside the last entry", good[..(text.IndexOf("0.5", StringComparison.Ordinal) - 3)], [c_Revives, "GDPRConsent"], "is damaged" },
+            { "truncated by one byte", good[..^2], [c_Revives, "GDPRConsent", "volume"], "is damaged" },
+            { "text after the end", [.. good, .. "x"u8], [c_Revives, "GDPRConsent", "volume"], "is damaged" },
+            { "an unknown field", Document(c_Revive, "{ \"key\": \"GDPRConsent\", \"int\": 1, \"colour\": 2 }", c_Volume), [c_Revives, "volume"], "entry 2 (\"GDPRConsent\") has an unknown field \"colour\"" },
+            { "a wrong type", Document(c_Revive, "{ \"key\": \"GDPRConsent\", \"int\": \"7\" }", c_Volume), [c_Revives, "volume"], "entry 2 (\"GDPRConsent\") has an \"int\"" },
+            { "an int out of range", Document(c_Revive, "{ \"key\": \"GDPRConsent\", \"int\": 3000000000 }", c_Volume), [c_Revives, "volume"], "entry 2" },
+            { "a float out of range", Document(c_Revive, c_Consent, "{ \"key\": \"volume\", \"float\": 1e39 }"), [c_Revives, "GDPRConsent"], "entry 3 (\"volume\")" },
+            { "a fractional int", Document("{ \"key\": \"Brannic.Quillmere.ReincarnateCount\", \"int\": 1.5 }", c_Consent, c_Volume), ["GDPRConsent", "volume"], "entry 1" },
+            { "two values", Document(c_Revive, "{ \"key\": \"GDPRConsent\", \"int\": 1, \"string\": \"x\" }", c_Volume), [c_Revives, "volume"], "has more than one value" },
+            { "an entry without value", Document(c_Revive, "{ \"key\": \"GDPRConsent\" }", c_Volume), [c_Revives, "volume"], "has no value" },
+            { "a code unit out of range", Document(c_Revive, "{ \"key\": [70000], \"int\": 1 }", c_Volume), [c_Revives, "volume"], "has a key that is not text" },
+            { "a bad escape", Document(c_Revive, "{ \"key\": \"GDPRConsent\", \"string\": \"\\x\" }", c_Volume), [c_Revives, "volume"], "is damaged" },
+            { "a lone surrogate escape", Document(c_Revive, "{ \"key\": \"GDPRConsent\", \"string\": \"\\ud800\" }", c_Volume), [c_Revives, "volume"], "has a \"string\" that is not text" },
+            { "invalid UTF-8 in a text", Replace(Document(c_Revive, "{ \"key\": \"GDPRConsent\", \"string\": \"#\" }", c_Volume), (byte)'#', 0xFF), [c_Revives, "volume"], "entry 2" },
+            { "invalid UTF-8 between entries", Replace(Document(c_Revive, "#", c_Volume), (byte)'#', 0xFF), [c_Revives, "volume"], "is damaged" },
+            { "zero bytes", new byte[64], [], "is not a preferences document" },
+            { "not JSON", Encoding.UTF8.GetBytes("a=1\nb=text\n"), [], "is not a preferences document" },
+            { "array root", Encoding.UTF8.GetBytes("[]"), [], "is not a JSON object" },
+            { "unknown format", Encoding.UTF8.GetBytes("{\"format\":2,\"entries\":[" + c_Revive + "]}"), [], "is of an unknown format" },
+            { "no format", Encoding.UTF8.GetBytes("{\"entries\":[" + c_Revive + "]}"), [], "is of an unknown format" },
+        };
         return data;
     }
 
+    private static byte[] Replace(byte[] bytes, byte from, byte to) => [.. bytes.Select(b => b == from ? to : b)];
+
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void DamagedFileReadsAsEmptyIsReportedOnceAndTheNextSaveWritesAGoodFile(string what, byte[] contents)
+    public void ADamagedFileKeepsEveryGoodEntryNamesTheBadOneAndIsSetAsideBeforeTheNextWrite(string what, byte[] contents, string[] kept, string report)
     {
         Directory.CreateDirectory(DataDir);
         File.WriteAllBytes(FilePath, contents);
-        ExpectError("is corrupt");
+        ExpectError(report);
         Restart();
 
-        Assert.False(Prefs.HasKey("a"), what);
-        Assert.Equal(0, Prefs.GetInt("a"));
-        Assert.Equal("", Prefs.GetString("b"));
-        Assert.Single(Errors);
-        Assert.Contains(Prefs.FileName, Errors[0]);
+        var expected = new Dictionary<string, string> { [c_Revives] = "int 7", ["GDPRConsent"] = "int 1", ["volume"] = "float 0.5" };
+        foreach (var (key, value) in expected) { Assert.Equal(kept.Contains(key) ? value : "absent", ReadBack(key)); }
+        Assert.All(Errors, e => Assert.Contains(FilePath, e));
+        Assert.Equal(contents, File.ReadAllBytes(FilePath));
 
-        // The next save replaces the damaged file with a good (empty) one, read without complaint.
+        // The next write sets the damaged file aside whole, then writes the values read and the new one.
+        Prefs.SetInt("after", 1);
+        Assert.Equal(contents, File.ReadAllBytes(FilePath + ".unreadable"));
+        int errors = Errors.Count;
+        Restart();
+        foreach (var (key, value) in expected) { Assert.Equal(kept.Contains(key) ? value : "absent", ReadBack(key)); }
+        Assert.Equal(1, Prefs.GetInt("after"));
+        Assert.Equal(errors, Errors.Count);
+        Assert.True(what.Length > 0);
+    }
+
+    private static string ReadBack(string key)
+    {
+        if (!Prefs.HasKey(key)) { return "absent"; }
+        if (Prefs.GetInt(key, -1) == Prefs.GetInt(key, -2)) { return $"int {Prefs.GetInt(key)}"; }
+        return $"float {Prefs.GetFloat(key).ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+    }
+
+    [Fact]
+    public void ASecondDamagedFileIsSetAsideBesideTheFirstNeverOverIt()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(FilePath + ".unreadable", "the first copy");
+        File.WriteAllText(FilePath, "not JSON");
+        ExpectError("is not a preferences document");
+        Restart();
+        Prefs.SetInt("a", 1);
+
+        Assert.Equal("the first copy", File.ReadAllText(FilePath + ".unreadable"));
+        Assert.Equal("not JSON", File.ReadAllText(FilePath + ".unreadable.2"));
+        Restart();
+        Assert.Equal(1, Prefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void AnEmptyFileReadsAsNoPreferencesAndIsReplacedAtTheNextWrite()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllBytes(FilePath, []);
+        ExpectError("is empty");
+        Restart();
+        Assert.False(Prefs.HasKey(c_Revives));
         Prefs.Save();
         Restart();
-        Assert.False(Prefs.HasKey("a"));
+        Assert.False(File.Exists(FilePath + ".unreadable"));
         Assert.Single(Errors);
+    }
 
-        Prefs.SetInt("a", 9);
-        Restart();
-        Assert.Equal(9, Prefs.GetInt("a"));
-        Assert.Single(Errors);
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-        Assert.Equal(1, doc.RootElement.GetProperty("format").GetInt32());
+    [Fact]
+    public void AFileThisUserMayNotReadIsNeverReplacedAndEveryWriteIsReportedAsFailed()
+    {
+        if (!FileFaults.Supported) { return; }
+        Directory.CreateDirectory(DataDir);
+        var contents = Document(c_Revive, c_Consent);
+        FileFaults.MakeUnreadable(FilePath, contents);
+        ExpectError("could not be read");
+        ExpectError("it could not be read, so it is not replaced");
+
+        FileFaults.AsUserKeptOut(Restart);
+        FileFaults.AsUserKeptOut(() => Assert.False(Prefs.HasKey(c_Revives)));
+        Prefs.SetInt("a", 1);
+        Prefs.SetInt("b", 2);
+        Prefs.Save();
+
+        Assert.Equal(1, Prefs.GetInt("a"));
+        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(contents, File.ReadAllBytes(FilePath));
+        Assert.Equal([FilePath], WriteFailures.Failing);
+        Assert.Equal(2, Errors.Count);
     }
 
     [Fact]
@@ -198,7 +278,7 @@ public sealed class PrefsTests : DataDirTest
         // The temporary file cannot be created while a directory takes its name.
         var blocker = FilePath + ".tmp";
         Directory.CreateDirectory(blocker);
-        ExpectError("could not be saved");
+        ExpectError("could not be written");
 
         Prefs.SetInt("a", 2);
         Prefs.SetInt("b", 3);

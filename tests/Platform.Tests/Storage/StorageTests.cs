@@ -42,6 +42,8 @@ public sealed class StorageTests : EngineTest
         { null, "/tmp/env-data", "/data/xdg", "/tmp/env-data" },
         { "/tmp/explicit", "/tmp/env-data", "/data/xdg", "/tmp/explicit" },
         { " ", "/tmp/env-data", null, "/tmp/env-data" },
+        { null, "~/games/frog", "/data/xdg", "/home/frog/games/frog" },
+        { null, "~", null, "/home/frog" },
     };
 
     [Theory]
@@ -56,21 +58,35 @@ public sealed class StorageTests : EngineTest
         Platform.Storage.OverridePersistentDataPath(explicitPath);
 
         Assert.Equal(expected, Platform.Storage.PersistentDataPath);
+        Assert.Null(Platform.Storage.DataDirectoryProblem);
         Assert.False(Directory.Exists("/home/frog"));
     }
 
-    [Fact]
-    public void ARelativeHomeNeverPutsTheDataUnderTheWorkingDirectory()
+    public static TheoryData<string?, string, string> RefusedPlaces() => new()
+    {
+        // the variable, HOME, what the one-line refusal says
+        { "saves", "/home/frog", "QUILLMERE_DATA_DIR is 'saves', a relative path, which would follow the working directory" },
+        { "./saves", "/home/frog", "QUILLMERE_DATA_DIR is './saves', a relative path" },
+        { "~frog/saves", "/home/frog", "QUILLMERE_DATA_DIR is '~frog/saves', a relative path" },
+        { null, "relative-home", "the home directory is 'relative-home', a relative path, so the data directory cannot be found" },
+        { "~/saves", "relative-home", "the home directory is 'relative-home', a relative path" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedPlaces))]
+    public void ADataDirectoryThatWouldFollowTheWorkingDirectoryIsRefusedInOneLine(string? variable, string home, string refusal)
     {
         if (!OperatingSystem.IsLinux()) { return; }
         App.ProductName = "Quillmere";
-        Environment.SetEnvironmentVariable("HOME", "relative-home");
+        Environment.SetEnvironmentVariable("HOME", home);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
-        Environment.SetEnvironmentVariable(Platform.Storage.DataDirectoryVariable, null);
+        Environment.SetEnvironmentVariable(Platform.Storage.DataDirectoryVariable, variable);
 
-        var path = Platform.Storage.PersistentDataPath;
-        Assert.True(Path.IsPathRooted(path), path);
-        Assert.StartsWith(Path.GetTempPath(), path, StringComparison.Ordinal);
+        var problem = Platform.Storage.DataDirectoryProblem;
+        Assert.NotNull(problem);
+        Assert.StartsWith(refusal, problem);
+        Assert.DoesNotContain('\n', problem);
+        Assert.Equal(problem, Assert.Throws<InvalidOperationException>(() => Platform.Storage.PersistentDataPath).Message);
     }
 
     [Fact]

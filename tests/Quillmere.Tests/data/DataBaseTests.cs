@@ -30,8 +30,9 @@ public class DataBaseTests : DataTest
 
         Assert.Null(DataBase.Load("Config.dat"));
         Assert.NotEmpty(Logged);
+        ExpectError("Config.dat' could not be written");
         ConfigData.Singleton.Set("k", true);
-        Flush();
+        Assert.False(DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10)), "a failed save is reported by the flush");
         Assert.Equal(true, ConfigData.Singleton.Get("k"));
         Assert.Equal("a file where the data directory should go", File.ReadAllText(blocker));
     }
@@ -70,17 +71,25 @@ public class DataBaseTests : DataTest
         ClearLog();
 
         SerializeHelper.s_BeforeReplace = _ => throw new IOException("the storage is full");
+        ExpectError("the storage is full");
         config.Set("k", "new");
-        Flush();
+        config.Set("k", "newer");
+        Assert.False(DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10)), "a failed save is reported by the flush");
+        EngineLog.DeliverPending();
 
         Assert.Equal("old", ConfigOnDisk().Get("k"));
         Assert.Equal(["Config.dat"], Directory.GetFileSystemEntries(LocalDir).Select(Path.GetFileName));
-        Assert.Contains(Logged, t => t.Contains("the storage is full"));
+        // Once per file and cause, naming the file and what holds meanwhile.
+        var report = Assert.Single(Errors);
+        Assert.Contains(RecordPath("Config.dat"), report);
+        Assert.Contains("the record holds until the application ends", report);
+        Assert.Equal([RecordPath("Config.dat")], WriteFailures.Failing);
 
         SerializeHelper.s_BeforeReplace = null;
         config.Set("other", true);
         Flush();
-        Assert.Equal("new", ConfigOnDisk().Get("k"));
+        Assert.Equal("newer", ConfigOnDisk().Get("k"));
+        Assert.Empty(WriteFailures.Failing);
     }
 
     [Fact]
@@ -93,11 +102,11 @@ public class DataBaseTests : DataTest
         Directory.CreateDirectory(blocker);
         ClearLog();
 
+        ExpectError("Config.dat' could not be written");
         config.Set("k", "new");
-        Flush();
+        Assert.False(DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10)), "a failed save is reported by the flush");
 
         Assert.Equal("old", ConfigOnDisk().Get("k"));
-        Assert.NotEmpty(Logged);
         Assert.True(Directory.Exists(blocker));
         Assert.Equal(["Config.dat"], Directory.GetFiles(LocalDir).Select(Path.GetFileName));
     }

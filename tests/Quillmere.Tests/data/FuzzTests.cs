@@ -22,6 +22,10 @@ public class FuzzTests : DataTest
         { "Preferences.json", 150 },
         { "remote-config.json", 150 },
         { "remote-settings.json", 150 },
+        { "ads-sdk.json", 150 },
+        { "consent-dialog.json", 150 },
+        { "consent-states.json", 150 },
+        { "social.json", 150 },
         { "BrannicCoLtd", 150 },
         { Path.Combine("Configs", "Localization"), 150 },
         { Path.Combine("Configs", "CopyrightPanel"), 150 },
@@ -32,14 +36,14 @@ public class FuzzTests : DataTest
     public void DamagedFilesBreakNoRuleOfTheirReader(string file, int inputs)
     {
         var target = FuzzRun.AllTargets().Single(t => t.Name == file);
-        // The seed's inputs include bad files, which the reader reports as such.
-        foreach (var error in target.AllowedEngineErrors) { ExpectError(error); }
         var report = new FuzzReport(file);
         using (var sandbox = new FuzzSandbox(DataDir))
         using (var run = new FuzzRun(sandbox, c_Seed))
         {
             run.Run(target, 0, inputs, report);
         }
+        // The inputs include bad files, which the reader reports as such (the run checks that it reports nothing else).
+        foreach (var error in target.AllowedEngineErrors.Where(a => Errors.Any(e => e.Contains(a, StringComparison.Ordinal)))) { ExpectError(error); }
 
         Assert.True(report.FindingCount == 0, string.Join(Environment.NewLine, report.Findings));
         Assert.Equal(inputs, report.Iterations);

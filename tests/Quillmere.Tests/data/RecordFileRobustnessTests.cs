@@ -58,6 +58,7 @@ public class RecordFileRobustnessTests : DataTest
             case "stored name blank": File.WriteAllBytes(path, ConfigNamed("  ")); break;
             case "stored name null": File.WriteAllBytes(path, ConfigNamed(null)); break;
         }
+        var damaged = File.Exists(path) ? File.ReadAllBytes(path) : [];
         ClearLog();
 
         var config = ConfigData.Singleton;
@@ -73,7 +74,11 @@ public class RecordFileRobustnessTests : DataTest
         Assert.Equal(kept ? 42 : null, onDisk.Get("kept"));
         Assert.False(File.Exists(Path.Combine(DataDir, "Data", "escape.dat")));
         Assert.False(File.Exists(Path.Combine(DataDir, "rooted.dat")));
-        Assert.Equal(["Config.dat"], Directory.GetFiles(LocalDir).Select(Path.GetFileName));
+        // A file that could not be read, or holds another record, is kept whole beside the new one.
+        var aside = path + ".unreadable";
+        bool setAside = logged || kind == "scores under the settings' name";
+        Assert.Equal(setAside ? ["Config.dat", "Config.dat.unreadable"] : ["Config.dat"], Directory.GetFiles(LocalDir).Select(Path.GetFileName).Order());
+        if (setAside) { Assert.Equal(damaged, File.ReadAllBytes(aside)); }
     }
 
     [Fact]

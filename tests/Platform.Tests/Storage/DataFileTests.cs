@@ -1,0 +1,98 @@
+using Platform.Testing;
+
+namespace Platform.Tests.Storage;
+
+/// <summary>The shared reading and replacing of data files: what is refused and how it is worded, and that no link is written through.</summary>
+public sealed class DataFileTests : IDisposable
+{
+    private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "platform-datafile-" + Guid.NewGuid().ToString("N"));
+
+    public DataFileTests() => Directory.CreateDirectory(m_Dir);
+
+    public void Dispose() => Directory.Delete(m_Dir, recursive: true);
+
+    private string At(string name) => Path.Combine(m_Dir, name);
+
+    public static TheoryData<string, DataFileState, string?> Kinds() => new()
+    {
+        // what stands at the path, how the read ends, what the refusal says
+        { "a regular file", DataFileState.Read, null },
+        { "nothing", DataFileState.Absent, null },
+        { "a directory", DataFileState.Refused, "is a directory, not a regular file" },
+        { "a FIFO", DataFileState.Refused, "is a FIFO, not a regular file" },
+        { "a link to the endless device", DataFileState.Refused, "is a link to a character device, not a regular file" },
+        { "a file over the cap", DataFileState.Refused, "is larger than its limit of 16 bytes" },
+        { "a link, where none is followed", DataFileState.Refused, "is a link, which is not followed here" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void OnlyARegularFileWithinItsCapIsReadAndARefusalSaysWhy(string what, DataFileState state, string? problem)
+    {
+        if (!FileFaults.Supported) { return; }
+        var path = At("file");
+        switch (what)
+        {
+            case "a regular file": File.WriteAllText(path, "twelve bytes"); break;
+            case "a directory": Directory.CreateDirectory(path); break;
+            case "a FIFO": FileFaults.MakeFifo(path); break;
+            case "a link to the endless device": FileFaults.LinkToEndlessDevice(path); break;
+            case "a file over the cap": File.WriteAllText(path, "seventeen bytes!!"); break;
+            case "a link, where none is followed":
+                File.WriteAllText(At("target"), "twelve bytes");
+                File.CreateSymbolicLink(path, At("target"));
+                break;
+        }
+
+        DataFileContents read = default;
+        void Read() => read = DataFile.Read(path, 16, followLinks: what != "a link, where none is followed");
+        if (what == "a FIFO") { FileFaults.WithAWriterWaiting(path, Read); }
+        else { Read(); }
+
+        Assert.Equal(state, read.State);
+        if (problem is null) { Assert.Null(read.Problem); }
+        else { Assert.StartsWith(problem, read.Problem); }
+        Assert.Equal(state == DataFileState.Read ? "twelve bytes"u8.ToArray() : [], read.Bytes);
+    }
+
+    [Fact]
+    public void AReplacementNeverWritesThroughALinkAtTheTemporaryNameOrAtTheFile()
+    {
+        if (!FileFaults.Supported) { return; }
+        var victim = At("victim");
+        File.WriteAllText(victim, "not to be touched");
+        var path = At("data.json");
+        File.CreateSymbolicLink(path + FileReplacement.TempSuffix, victim);
+        FileReplacement.Write(path, "new"u8);
+        Assert.Equal("new", File.ReadAllText(path));
+
+        File.Delete(path);
+        File.CreateSymbolicLink(path, victim);
+        FileReplacement.Write(path, "newer"u8);
+
+        Assert.Equal("not to be touched", File.ReadAllText(victim));
+        Assert.Equal("newer", File.ReadAllText(path));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(["data.json", "victim"], Directory.GetFileSystemEntries(m_Dir).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void WhatIsSetAsideTakesTheFirstFreeNameAndNeverReplacesAnEarlierCopy()
+    {
+        var path = At("social.json");
+        foreach (var round in new[] { "first", "second", "third" })
+        {
+            File.WriteAllText(path, round);
+            DataFile.MoveAside(path);
+        }
+        Directory.CreateDirectory(path);
+        var directory = DataFile.MoveAside(path);
+
+        Assert.Equal("first", File.ReadAllText(path + ".unreadable"));
+        Assert.Equal("second", File.ReadAllText(path + ".unreadable.2"));
+        Assert.Equal("third", File.ReadAllText(path + ".unreadable.3"));
+        Assert.Equal(path + ".unreadable.4", directory);
+        Assert.True(Directory.Exists(directory));
+        Assert.False(DataFile.Exists(path));
+    }
+}
