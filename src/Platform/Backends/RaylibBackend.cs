@@ -119,6 +119,12 @@ public sealed partial class RaylibBackend : IBackend
     /// </summary>
     public float? FixedFrameSeconds { get; set; }
 
+    /// <summary>
+    /// Screens of the logical size that the backend itself filled in the last frame, apart from what was drawn: its
+    /// clears and the copy of the picture to the window (what a frame costs the graphics device beyond the scene).
+    /// </summary>
+    public float LastFrameOwnScreens { get; private set; }
+
     /// <inheritdoc/>
     public float BeginFrame(out InputFrame input)
     {
@@ -167,6 +173,8 @@ public sealed partial class RaylibBackend : IBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        float logical = (float)ScreenWidth * ScreenHeight;
+        LastFrameOwnScreens = 1f + Raylib.GetScreenWidth() * Raylib.GetScreenHeight() / logical + dst.Width * dst.Height / logical;
     }
 
     /// <inheritdoc/>
