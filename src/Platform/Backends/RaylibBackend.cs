@@ -149,8 +149,8 @@ public sealed partial class RaylibBackend : IBackend
     /// <inheritdoc/>
     public IDrawContext BeginDraw()
     {
+        // Not cleared: the engine fills whatever its drawing does not cover.
         Raylib.BeginTextureMode(m_Target);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         Rlgl.DisableBackfaceCulling();
         return m_Draw;
     }
@@ -174,7 +174,7 @@ public sealed partial class RaylibBackend : IBackend
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
         float logical = (float)ScreenWidth * ScreenHeight;
-        LastFrameOwnScreens = 1f + Raylib.GetScreenWidth() * Raylib.GetScreenHeight() / logical + dst.Width * dst.Height / logical;
+        LastFrameOwnScreens = Raylib.GetScreenWidth() * Raylib.GetScreenHeight() / logical + dst.Width * dst.Height / logical;
     }
 
     /// <inheritdoc/>
@@ -362,6 +362,13 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         var r = clip.Value;
         // Scissor works in framebuffer coordinates; inside a render texture raylib flips y for us.
         Raylib.BeginScissorMode((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+    }
+
+    public void SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) { Rlgl.EnableColorBlend(); }
+        else { Rlgl.DisableColorBlend(); }
     }
 
     public void Clear(RectF area, Color color) =>
