@@ -55,6 +55,8 @@ internal sealed class CoverageRecorder(IDrawContext inner, int screenWidth, int 
         inner.SetClip(clip);
     }
 
+    public void SetBlending(bool on) => inner.SetBlending(on);
+
     public void Clear(RectF area, Color color)
     {
         Span<Vector2> p = [new(area.X, area.Y), new(area.XMax, area.Y), new(area.XMax, area.YMax), new(area.X, area.YMax)];
