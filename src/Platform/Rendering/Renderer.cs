@@ -21,6 +21,7 @@ public readonly struct RenderView
         var rot = camera.Transform.Rotation;
         m_InverseRotation = Quaternion.Inverse(rot);
         m_CameraAngle = camera.Transform.EulerAngles.Z;
+        Viewport = new RectF(r.X, Screen.Height - r.YMax, r.Width, r.Height);
     }
 
     /// <summary>The camera being drawn.</summary>
@@ -29,6 +30,16 @@ public readonly struct RenderView
     public IDrawContext Context { get; }
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit => m_Scale;
+
+    /// <summary>The camera's viewport in logical screen pixels (top-left origin, y down): nothing outside it shows.</summary>
+    public RectF Viewport { get; }
+
+    /// <summary>Whether a screen box (top-left origin, y down) reaches into the viewport; what does not is left undrawn.</summary>
+    public bool Shows(Vector2 min, Vector2 max)
+    {
+        var v = Viewport;
+        return max.X > v.X && min.X < v.XMax && max.Y > v.Y && min.Y < v.YMax;
+    }
 
     /// <summary>A world point to logical screen pixels (top-left origin, y down), as the drawing context takes them.</summary>
     public Vector2 WorldToPixel(Vector3 world)
@@ -131,12 +142,17 @@ public sealed class SpriteRenderer : Renderer
         if (Size is null && Material is null)
         {
             Upright(view, ref size, out var center, out var pivot, out var angle);
-            view.Context.DrawTexture(sprite.Texture, new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height), center, size * view.PixelsPerUnit, pivot, angle, tint);
+            var px = size * view.PixelsPerUnit;
+            Span<Vector2> quad = stackalloc Vector2[4];
+            UprightQuad(center, px, pivot, angle, quad);
+            if (!Shows(view, quad)) { return; }
+            view.Context.DrawTexture(sprite.Texture, new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height), center, px, pivot, angle, tint);
             return;
         }
         // Stretched or scrolling: a free quad with texture coordinates.
         Span<Vector2> corners = stackalloc Vector2[4];
         Corners(view, size, corners);
+        if (!Shows(view, corners)) { return; }
         var off = Material?.TextureOffset ?? Vector2.Zero;
         var tiles = Size is null || !sprite.Texture.Repeat ? Vector2.One : Size.Value / sprite.WorldSize;
         tiles *= Material?.TextureScale ?? Vector2.One;
@@ -159,10 +175,7 @@ public sealed class SpriteRenderer : Renderer
         if (Size is null && Material is null)
         {
             Upright(view, ref size, out var center, out var pivot, out var angle);
-            var px = size * view.PixelsPerUnit;
-            float w = MathF.Abs(px.X), h = MathF.Abs(px.Y), a = angle * Angles.DegToRad, cos = MathF.Cos(a), sin = MathF.Sin(a);
-            ReadOnlySpan<Vector2> local = [new(-pivot.X * w, -pivot.Y * h), new((1f - pivot.X) * w, -pivot.Y * h), new((1f - pivot.X) * w, (1f - pivot.Y) * h), new(-pivot.X * w, (1f - pivot.Y) * h)];
-            for (int i = 0; i < 4; i++) { quad[i] = center + new Vector2(local[i].X * cos - local[i].Y * sin, local[i].X * sin + local[i].Y * cos); }
+            UprightQuad(center, size * view.PixelsPerUnit, pivot, angle, quad);
         }
         else { Corners(view, size, quad); }
         return ConvexContains(quad, new Vector2(area.X, area.Y)) && ConvexContains(quad, new Vector2(area.XMax, area.Y))
@@ -198,6 +211,22 @@ public sealed class SpriteRenderer : Renderer
         angle = view.WorldAngleToScreen(MathF.Atan2(-up.X, up.Y) * Angles.RadToDeg);
         pivot = new Vector2(size.X < 0 ? 1f - sprite.PivotX : sprite.PivotX, size.Y < 0 ? sprite.PivotY : 1f - sprite.PivotY);
     }
+
+    /// <summary>The screen corners of an unstretched sprite's quad, as the drawing context places it (turned clockwise about the pivot).</summary>
+    private static void UprightQuad(Vector2 center, Vector2 px, Vector2 pivot, float angle, Span<Vector2> quad)
+    {
+        float w = MathF.Abs(px.X), h = MathF.Abs(px.Y), a = angle * Angles.DegToRad, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        float left = -pivot.X * w, right = (1f - pivot.X) * w, top = -pivot.Y * h, bottom = (1f - pivot.Y) * h;
+        quad[0] = center + Turn(left, top, cos, sin);
+        quad[1] = center + Turn(right, top, cos, sin);
+        quad[2] = center + Turn(right, bottom, cos, sin);
+        quad[3] = center + Turn(left, bottom, cos, sin);
+    }
+
+    private static Vector2 Turn(float x, float y, float cos, float sin) => new(x * cos - y * sin, x * sin + y * cos);
+
+    private static bool Shows(in RenderView view, ReadOnlySpan<Vector2> quad) =>
+        view.Shows(Vector2.Min(Vector2.Min(quad[0], quad[1]), Vector2.Min(quad[2], quad[3])), Vector2.Max(Vector2.Max(quad[0], quad[1]), Vector2.Max(quad[2], quad[3])));
 
     /// <summary>The screen corners of a stretched or scrolling sprite: top-left, top-right, bottom-right, bottom-left.</summary>
     private void Corners(in RenderView view, Vector2 size, Span<Vector2> corners)
