@@ -10,8 +10,8 @@ namespace Platform;
 public sealed class NoDisplayException(string message) : Exception(message);
 
 /// <summary>
-/// The real window: a fixed logical screen drawn into a render texture and shown letterboxed in a resizable
-/// window. The mouse is the primary pointer, Esc the back key, minimising pauses, closing quits.
+/// The real window: a fixed logical screen shown letterboxed in a resizable window (drawn straight into the window
+/// at its own size, else into a render texture that is copied scaled). The mouse is the primary pointer, Esc the back key, minimising pauses, closing quits.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
@@ -23,6 +23,7 @@ public sealed partial class RaylibBackend : IBackend
     private readonly RaylibDrawContext m_Draw;
     private bool m_Disposed;
     private double m_LastFrame;
+    private bool m_Direct;
 
     /// <summary>
     /// Opens the window. Throws <see cref="NoDisplayException"/> before touching the native window call
@@ -149,8 +150,12 @@ public sealed partial class RaylibBackend : IBackend
     /// <inheritdoc/>
     public IDrawContext BeginDraw()
     {
-        // Not cleared: the engine fills whatever its drawing does not cover.
-        Raylib.BeginTextureMode(m_Target);
+        // Unscaled, the picture is drawn straight into the window; scaled, into the render texture, which is then
+        // copied into the window. Nothing is cleared: the engine fills whatever its drawing does not cover.
+        var (scale, ox, oy) = Letterbox();
+        m_Direct = scale == 1f && ox == 0f && oy == 0f;
+        if (m_Direct) { Raylib.BeginDrawing(); }
+        else { Raylib.BeginTextureMode(m_Target); }
         Rlgl.DisableBackfaceCulling();
         return m_Draw;
     }
@@ -159,12 +164,24 @@ public sealed partial class RaylibBackend : IBackend
     public void EndDraw()
     {
         m_Draw.SetClip(null);
+        if (m_Direct)
+        {
+            Raylib.EndDrawing();
+            LastFrameOwnScreens = 0f;
+            return;
+        }
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         var (scale, ox, oy) = Letterbox();
         var src = new Rectangle(0, 0, ScreenWidth, -ScreenHeight);
         var dst = new Rectangle(ox, oy, ScreenWidth * scale, ScreenHeight * scale);
+        // The copy covers the window but for the bars around it, which alone are cleared.
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var black = new RColor(0, 0, 0, 255);
+        if (dst.Y > 0f) { Raylib.DrawRectangleRec(new Rectangle(0, 0, w, dst.Y), black); }
+        if (dst.Y + dst.Height < h) { Raylib.DrawRectangleRec(new Rectangle(0, dst.Y + dst.Height, w, h - dst.Y - dst.Height), black); }
+        if (dst.X > 0f) { Raylib.DrawRectangleRec(new Rectangle(0, dst.Y, dst.X, dst.Height), black); }
+        if (dst.X + dst.Width < w) { Raylib.DrawRectangleRec(new Rectangle(dst.X + dst.Width, dst.Y, w - dst.X - dst.Width, dst.Height), black); }
         // The screen is opaque, but translucent drawing leaves partial alpha in the render texture: copy its colours
         // without blending, or every translucent stroke would show dark against the window's black.
         Rlgl.DrawRenderBatchActive();
@@ -173,14 +190,16 @@ public sealed partial class RaylibBackend : IBackend
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
-        float logical = (float)ScreenWidth * ScreenHeight;
-        LastFrameOwnScreens = Raylib.GetScreenWidth() * Raylib.GetScreenHeight() / logical + dst.Width * dst.Height / logical;
+        // The bars and the copy together fill the window once.
+        LastFrameOwnScreens = w * h / ((float)ScreenWidth * ScreenHeight);
     }
 
     /// <inheritdoc/>
     public unsafe Image? CaptureScreen()
     {
-        var img = Raylib.LoadImageFromTexture(m_Target.Texture);
+        // A frame drawn straight into the window is read back from the window's back buffer, which keeps the frame
+        // once it is shown where the buffers are swapped by copying (as the X11 and software drivers do).
+        var img = m_Direct ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(m_Target.Texture);
         try
         {
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
@@ -188,8 +207,8 @@ public sealed partial class RaylibBackend : IBackend
             new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).CopyTo(o.Pixels);
             // The screen is opaque; translucent drawing leaves partial alpha in the render texture.
             for (int i = 3; i < o.Pixels.Length; i += 4) { o.Pixels[i] = 255; }
-            // Render textures are stored bottom row first.
-            return o.FlippedVertically();
+            // Render textures are stored bottom row first; the window's pixels come top row first.
+            return m_Direct ? o : o.FlippedVertically();
         }
         finally { Raylib.UnloadImage(img); }
     }
