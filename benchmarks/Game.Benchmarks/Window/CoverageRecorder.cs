@@ -15,7 +15,6 @@ internal sealed class CoverageRecorder(IDrawContext inner, int screenWidth, int 
     private static readonly object s_Shapes = new();
 
     private RectF m_Clip = new(0, 0, screenWidth, screenHeight);
-    private bool m_Clipped;
     private object? m_LastTexture;
 
     /// <summary>Pixels covered in this frame, in screens of the logical size.</summary>
@@ -40,7 +39,6 @@ internal sealed class CoverageRecorder(IDrawContext inner, int screenWidth, int 
         Pixels = 0;
         Calls = Invisible = TextureSwitches = ClipChanges = ClipCalls = 0;
         m_Clip = new RectF(0, 0, screenWidth, screenHeight);
-        m_Clipped = false;
         m_LastTexture = null;
     }
 
@@ -49,9 +47,9 @@ internal sealed class CoverageRecorder(IDrawContext inner, int screenWidth, int 
         var screen = new RectF(0, 0, screenWidth, screenHeight);
         var next = clip is { } c ? Intersect(c, screen) : screen;
         ClipCalls++;
-        if (next != m_Clip || m_Clipped != clip.HasValue) { ClipChanges++; }
+        // A clip over the whole screen lets through what no clip does.
+        if (next != m_Clip) { ClipChanges++; }
         m_Clip = next;
-        m_Clipped = clip.HasValue;
         inner.SetClip(clip);
     }
 
@@ -137,8 +135,10 @@ internal sealed class CoverageRecorder(IDrawContext inner, int screenWidth, int 
 
     public Vector2 MeasureText(string text, float size) => inner.MeasureText(text, size);
 
+    public static bool Dump;
     private void Count(object texture, double pixels)
     {
+        if (Dump) { Console.WriteLine($"  {(texture is Texture t ? t.Name + " " + t.Width + "x" + t.Height : texture == s_Shapes ? "shape" : "text")} {pixels / (screenWidth * (double)screenHeight):F3} clip={m_Clip}"); }
         Calls++;
         if (!ReferenceEquals(texture, m_LastTexture)) { TextureSwitches++; }
         m_LastTexture = texture;

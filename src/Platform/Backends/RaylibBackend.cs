@@ -48,7 +48,7 @@ public sealed partial class RaylibBackend : IBackend
         Raylib.SetTargetFPS(targetFps);
         m_Target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(m_Target.Texture, TextureFilter.Bilinear);
-        m_Draw = new RaylibDrawContext(height, font.GetAwaiter().GetResult());
+        m_Draw = new RaylibDrawContext(width, height, font.GetAwaiter().GetResult());
         m_LastFrame = Raylib.GetTime();
     }
 
@@ -258,14 +258,16 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
 {
     /// <summary>Glyphs are rasterised once at this size and scaled (with mipmaps) to the sizes asked for.</summary>
     public const int FontSize = 96;
-    private readonly int m_ScreenHeight;
+    private readonly int m_ScreenWidth, m_ScreenHeight;
+    private (int X, int Y, int W, int H)? m_Scissor;
     private Font m_Font;
     private readonly bool m_OwnFont;
     private readonly List<Texture> m_Uploaded = [];
     private byte[] m_Upload = [];
 
-    public RaylibDrawContext(int screenHeight, FontAtlas? font)
+    public RaylibDrawContext(int screenWidth, int screenHeight, FontAtlas? font)
     {
+        m_ScreenWidth = screenWidth;
         m_ScreenHeight = screenHeight;
         if (font is not null)
         {
@@ -374,13 +376,24 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         return dst;
     }
 
+    /// <summary>
+    /// Clips to a rectangle. Setting the clip ends the batch of draws, so it is set only when what it lets through
+    /// changes: a clip over the whole screen is no clip.
+    /// </summary>
     public void SetClip(RectF? clip)
     {
+        (int X, int Y, int W, int H)? scissor = null;
+        if (clip is { } r)
+        {
+            var s = ((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+            if (s.Item1 > 0 || s.Item2 > 0 || s.Item1 + s.Item3 < m_ScreenWidth || s.Item2 + s.Item4 < m_ScreenHeight) { scissor = s; }
+        }
+        if (scissor == m_Scissor) { return; }
+        m_Scissor = scissor;
         Rlgl.DrawRenderBatchActive();
-        if (clip is null) { Raylib.EndScissorMode(); return; }
-        var r = clip.Value;
-        // Scissor works in framebuffer coordinates; inside a render texture raylib flips y for us.
-        Raylib.BeginScissorMode((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+        if (scissor is not { } c) { Raylib.EndScissorMode(); return; }
+        // Scissor works in framebuffer coordinates; raylib turns y for the window and for a render texture alike.
+        Raylib.BeginScissorMode(c.X, c.Y, c.W, c.H);
     }
 
     public void SetBlending(bool on)
