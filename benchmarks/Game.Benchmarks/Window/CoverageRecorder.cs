@@ -135,10 +135,8 @@ internal sealed class CoverageRecorder(IDrawContext inner, int screenWidth, int 
 
     public Vector2 MeasureText(string text, float size) => inner.MeasureText(text, size);
 
-    public static bool Dump;
     private void Count(object texture, double pixels)
     {
-        if (Dump) { Console.WriteLine($"  {(texture is Texture t ? t.Name + " " + t.Width + "x" + t.Height : texture == s_Shapes ? "shape" : "text")} {pixels / (screenWidth * (double)screenHeight):F3} clip={m_Clip}"); }
         Calls++;
         if (!ReferenceEquals(texture, m_LastTexture)) { TextureSwitches++; }
         m_LastTexture = texture;
