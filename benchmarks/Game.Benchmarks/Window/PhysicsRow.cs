@@ -23,8 +23,22 @@ internal sealed class PhysicsRow
     private const int c_Block = 50;
     private const int c_Blocks = 60;
 
+    public const string Flag = "--physics-row";
+
     public int Bodies, Joints, BareBodies, BareJoints, Steps;
     public double EngineMicros, BareMicros;
+
+    /// <summary>Measures and prints the row.</summary>
+    public static int Print()
+    {
+        var row = Measure();
+        Console.WriteLine(row);
+        return 0;
+    }
+
+    public override string ToString() =>
+        $"Physics step on the mid-game world ({Bodies} bodies, {Joints} joints; bare Aether: {BareBodies} bodies, {BareJoints} joints, the idle templates left out): " +
+        $"engine {EngineMicros:F1} us, bare Aether {BareMicros:F1} us, {EngineMicros / BareMicros:F2}x (medians of {Steps} steps each, in turns).";
 
     public static PhysicsRow Measure()
     {

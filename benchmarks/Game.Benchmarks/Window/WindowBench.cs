@@ -118,8 +118,7 @@ internal static class WindowBench
         Console.WriteLine($"Frame in flight: {flightScreens:F2} screens covered; play frames: {Median(play.Select(t => t["screens"])):F2} screens, " +
             $"{Median(play.Select(t => t["calls"])):F0} draw calls ({Median(play.Select(t => t["invisible_calls"])):F0} covering nothing), " +
             $"{Median(play.Select(t => t["texture_switches"])):F0} texture switches, {Median(play.Select(t => t["clip_calls"])):F0} clip calls ({Median(play.Select(t => t["clip_changes"])):F0} changing it).");
-        Console.WriteLine($"Physics step on the mid-game world ({physics.Bodies} bodies, {physics.Joints} joints; bare Aether: {physics.BareBodies} bodies, {physics.BareJoints} joints, the idle templates left out): " +
-            $"engine {physics.EngineMicros:F1} us, bare Aether {physics.BareMicros:F1} us (medians of {physics.Steps} steps each, in turns).");
+        Console.WriteLine(physics);
         Console.WriteLine();
         Console.WriteLine("| goal                                            | now                  | goal       | met |");
         Console.WriteLine("|-------------------------------------------------|----------------------|------------|-----|");

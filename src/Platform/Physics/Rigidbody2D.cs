@@ -60,6 +60,7 @@ public sealed class Rigidbody2D : Component
     [SceneField] private float m_AngularDrag = 0.05f;
     [SceneField] private float m_GravityScale = 1f;
     [SceneField] private RigidbodyConstraints2D m_Constraints;
+    [SceneField] private bool m_Simulated = true;
 
     internal Physics2DSystem? m_System;
     internal ABody? m_Body;
@@ -157,6 +158,24 @@ public sealed class Rigidbody2D : Component
             if ((value & ~RigidbodyConstraints2D.FreezeAll) != 0) { throw new ArgumentOutOfRangeException(nameof(value)); }
             m_Constraints = value;
             ApplyConstraints();
+        }
+    }
+
+    /// <summary>
+    /// Whether the body takes part in the physics (default true). A body that does not is out of the physics world
+    /// as if its object were inactive: it neither moves nor touches anything, its joints are not solved, and it costs
+    /// the physics step nothing; its object stays active, and a clone of it copies the setting.
+    /// </summary>
+    public bool Simulated
+    {
+        get => m_Simulated;
+        set
+        {
+            if (value == m_Simulated) { return; }
+            m_Simulated = value;
+            if (m_Body is null || !SceneObject.ActiveInHierarchy) { return; }
+            if (value) { Enter(); }
+            else { Leave(); }
         }
     }
 
@@ -266,19 +285,32 @@ public sealed class Rigidbody2D : Component
     {
         base.EngineActivated();
         if (m_Body is null) { CreateBody(); return; }
-        m_Body.Enabled = true;
-        SyncFromTransform();
-        m_System!.AddBody(this);
+        if (m_Simulated) { Enter(); }
     }
 
     internal override void EngineDeactivated()
     {
         base.EngineDeactivated();
-        if (m_Body is null) { return; }
+        if (m_Body is not null && m_Simulated) { Leave(); }
+    }
+
+    /// <summary>Puts the body back into the world where its transform now is.</summary>
+    private void Enter()
+    {
+        m_Body!.Enabled = true;
+        SyncFromTransform();
+        m_System!.AddBody(this);
+        ApplyConstraints();
+    }
+
+    /// <summary>Takes the body out of the world (it keeps its settings for when it comes back).</summary>
+    private void Leave()
+    {
         m_HasMoveTarget = false;
         RestoreVelocityAfterMove();
-        m_Body.Enabled = false;
+        m_Body!.Enabled = false;
         m_System!.RemoveBody(this);
+        RemoveFreezeJoint();
     }
 
     internal override void EngineDestroy()
@@ -307,6 +339,11 @@ public sealed class Rigidbody2D : Component
         m_SyncedAngle = a;
         ApplyMass();
         ApplyGravity();
+        if (!m_Simulated)
+        {
+            m_Body.Enabled = false;
+            return;
+        }
         ApplyConstraints();
         m_System.AddBody(this);
     }
@@ -337,7 +374,7 @@ public sealed class Rigidbody2D : Component
             m_Body.FixedRotation = fixRotation;
             ApplyMass();
         }
-        int axes = m_BodyType == RigidbodyType2D.Dynamic ? (int)(m_Constraints & RigidbodyConstraints2D.FreezePosition) : 0;
+        int axes = m_BodyType == RigidbodyType2D.Dynamic && m_Body.Enabled ? (int)(m_Constraints & RigidbodyConstraints2D.FreezePosition) : 0;
         if (axes == m_FreezeAxes) { return; }
         RemoveFreezeJoint();
         m_FreezeAxes = axes;

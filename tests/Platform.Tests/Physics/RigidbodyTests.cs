@@ -171,6 +171,45 @@ public class RigidbodyTests : PhysicsTest
         Assert.True(Pos(clone).Y > 0.1f);
     }
 
+    /// <summary>
+    /// A body that is not simulated is out of the physics world with its shapes and joints: it does not fall, what falls
+    /// onto it passes through, its frozen nail keeps no joint, and nothing of it is in the native world but its
+    /// switched-off body. Simulated again, it falls from where its transform is, and it is hit.
+    /// </summary>
+    [Fact]
+    public void ABodyThatIsNotSimulatedIsOutOfTheWorldWithItsShapesAndJointsUntilItIsAgain()
+    {
+        var shelf = Obj("shelf", new Vector2(0f, 2f));
+        Box(shelf, 4f, 0.5f);
+        var parked = Body(shelf, gravityScale: 0f, constraints: RigidbodyConstraints2D.FreezePosition);
+        var hanging = Obj("hanging", new Vector2(0f, 1f));
+        Circle(hanging, 0.2f);
+        var rope = Body(hanging).SceneObject.AddComponent<DistanceJoint2D>();
+        rope.ConnectedBody = parked;
+        parked.Simulated = false;
+        var dropped = Obj("dropped", new Vector2(0f, 4f));
+        Circle(dropped, 0.25f);
+        Body(dropped);
+        var world = Engine.GetSystem<Physics2DSystem>().m_World;
+
+        Steps(60);
+        Assert.True(Pos(dropped).Y < 0f, "what falls passes through the shelf");
+        Assert.True(Pos(hanging).Y < 0f, "the rope to the shelf is not solved");
+        Assert.Empty(world.JointList);
+        Assert.Equal(new Vector2(0f, 2f), Pos(shelf));
+        Assert.Single(world.BodyList, b => b.Tag is Rigidbody2D { SceneObject.Name: "shelf" } && !b.Enabled);
+
+        shelf.Transform.Position = new Vector3(0f, -3f, 0f);
+        parked.Simulated = true;
+        parked.Constraints = RigidbodyConstraints2D.None;
+        parked.GravityScale = 1f;
+        Steps(2);
+        Assert.True(Pos(shelf).Y < -3f);
+        Assert.Contains(world.JointList, j => j is nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint);
+        var clone = SceneObject.Instantiate(shelf);
+        Assert.True(clone.GetComponent<Rigidbody2D>()!.Simulated);
+    }
+
     [Fact]
     public void ThreeDimensionalBodyIsPlainData()
     {
