@@ -168,13 +168,17 @@ internal sealed class PhysicsRow
                 });
             }
             to.FixedRotation = from.FixedRotation;
-            to.IgnoreGravity = from.IgnoreGravity;
             to.LinearDamping = from.LinearDamping;
             to.AngularDamping = from.AngularDamping;
+            // The mass and gravity the scene gives the body (the engine may hold a frozen body by its native mass).
+            var rb = from.Tag as Rigidbody2D;
+            to.IgnoreGravity = rb is null ? from.IgnoreGravity : rb.GravityScale != 1f;
             if (from.BodyType == BodyType.Dynamic)
             {
-                to.Mass = from.Mass;
-                if (!from.FixedRotation) { to.Inertia = from.Inertia; }
+                to.ResetMassData();
+                float m0 = to.Mass, i0 = to.Inertia, mass = rb?.Mass ?? from.Mass;
+                to.Mass = mass;
+                if (!to.FixedRotation && m0 > 0f && i0 > 0f) { to.Inertia = i0 * mass / m0; }
             }
             to.LinearVelocity = from.LinearVelocity;
             to.AngularVelocity = from.AngularVelocity;

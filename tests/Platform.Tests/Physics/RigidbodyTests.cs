@@ -68,6 +68,42 @@ public class RigidbodyTests : PhysicsTest
         if (fy) { Assert.Equal(0f, rb.Velocity.Y); }
     }
 
+    public static TheoryData<string> FrozenHolds => new() { "alone", "on a rope to a frozen nail", "welded to a frozen nail" };
+
+    /// <summary>
+    /// A body frozen in place stays exactly where it is when something falls onto it, also when it hangs from a
+    /// frozen nail by a rope or a weld (the nail frozen on one axis first, then wholly, as a game over freezes a
+    /// cradle), and what fell rests on it; released, it swings on its rope again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FrozenHolds))]
+    public void AFrozenBodyHoldsItsPlaceUnderWhatLandsOnItAndWhatItHangsFrom(string hanging)
+    {
+        var nail = Body(Obj("Nail", new Vector2(3f, 5f)), gravityScale: 0f, constraints: RigidbodyConstraints2D.FreezePositionY | RigidbodyConstraints2D.FreezeRotation);
+        Circle(nail.SceneObject, 0.2f);
+        nail.Mass = 10f;
+        var ballObj = Obj("Ball", new Vector2(0f, 0f));
+        Circle(ballObj, 1f);
+        var ball = Body(ballObj, constraints: RigidbodyConstraints2D.FreezeRotation);
+        if (hanging == "on a rope to a frozen nail") { ballObj.AddComponent<DistanceJoint2D>().ConnectedBody = nail; }
+        if (hanging == "welded to a frozen nail") { ballObj.AddComponent<FixedJoint2D>().ConnectedBody = nail; }
+        Steps(2);
+        nail.Constraints = ball.Constraints = RigidbodyConstraints2D.FreezeAll;
+        var held = Pos(ballObj);
+        var nailHeld = Pos(nail.SceneObject);
+        var frog = Obj("Frog", new Vector2(held.X, 5f));
+        Box(frog, 0.5f, 0.5f);
+        Body(frog, constraints: RigidbodyConstraints2D.FreezeRotation);
+        Steps(120);
+        Assert.Equal(held, Pos(ballObj));
+        Assert.Equal(nailHeld, Pos(nail.SceneObject));
+        Assert.Equal(held.Y + 1.25f, Pos(frog).Y, 2);
+
+        ball.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        Steps(30);
+        Assert.NotEqual(held, Pos(ballObj));
+    }
+
     [Fact]
     public void ReleasedBodyFallsFromWhereItWasFrozen()
     {
