@@ -19,7 +19,7 @@ public sealed partial class RaylibBackend : IBackend
     public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
 
     private readonly Stopwatch m_Clock = Stopwatch.StartNew();
-    private RenderTexture2D m_Target;
+    private RenderTexture2D? m_Target;
     private readonly RaylibDrawContext m_Draw;
     private bool m_Disposed;
     private double m_LastFrame;
@@ -46,8 +46,6 @@ public sealed partial class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(targetFps);
-        m_Target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(m_Target.Texture, TextureFilter.Bilinear);
         m_Draw = new RaylibDrawContext(width, height, font.GetAwaiter().GetResult());
         m_LastFrame = Raylib.GetTime();
     }
@@ -147,6 +145,16 @@ public sealed partial class RaylibBackend : IBackend
         return FixedFrameSeconds ?? dt;
     }
 
+    /// <summary>The render texture a scaled window draws into, made when first needed (a window at its own size never needs it).</summary>
+    private RenderTexture2D Target()
+    {
+        if (m_Target is { } target) { return target; }
+        target = Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        m_Target = target;
+        return target;
+    }
+
     /// <inheritdoc/>
     public IDrawContext BeginDraw()
     {
@@ -155,7 +163,7 @@ public sealed partial class RaylibBackend : IBackend
         var (scale, ox, oy) = Letterbox();
         m_Direct = scale == 1f && ox == 0f && oy == 0f;
         if (m_Direct) { Raylib.BeginDrawing(); }
-        else { Raylib.BeginTextureMode(m_Target); }
+        else { Raylib.BeginTextureMode(Target()); }
         Rlgl.DisableBackfaceCulling();
         return m_Draw;
     }
@@ -186,7 +194,7 @@ public sealed partial class RaylibBackend : IBackend
         // without blending, or every translucent stroke would show dark against the window's black.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(m_Target.Texture, src, dst, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        Raylib.DrawTexturePro(Target().Texture, src, dst, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
@@ -199,7 +207,7 @@ public sealed partial class RaylibBackend : IBackend
     {
         // A frame drawn straight into the window is read back from the window's back buffer, which keeps the frame
         // once it is shown where the buffers are swapped by copying (as the X11 and software drivers do).
-        var img = m_Direct ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(m_Target.Texture);
+        var img = m_Direct ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(Target().Texture);
         try
         {
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
@@ -219,7 +227,7 @@ public sealed partial class RaylibBackend : IBackend
         if (m_Disposed) { return; }
         m_Disposed = true;
         m_Draw.Unload();
-        Raylib.UnloadRenderTexture(m_Target);
+        if (m_Target is { } target) { Raylib.UnloadRenderTexture(target); }
         Raylib.CloseWindow();
     }
 }
