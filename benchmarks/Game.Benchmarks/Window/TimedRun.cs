@@ -18,7 +18,19 @@ internal sealed class TimedRun
 
     public double this[string key] => Result.TryGetValue(key, out var v) ? v : double.NaN;
 
+    /// <summary>Runs the command; a run that could not open the display (a shared X server turning clients away) is tried again, twice at most.</summary>
     public static TimedRun Start(string display, string exe, IEnumerable<string> args, string tempDir)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try { return StartOnce(display, exe, args, tempDir); }
+            catch (DisplayRefusedException) when (attempt < 3) { Thread.Sleep(1000); }
+        }
+    }
+
+    private sealed class DisplayRefusedException(string message) : Exception(message);
+
+    private static TimedRun StartOnce(string display, string exe, IEnumerable<string> args, string tempDir)
     {
         var timeFile = Path.Combine(tempDir, "time-" + Guid.NewGuid().ToString("N"));
         var psi = new ProcessStartInfo("/usr/bin/time") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -46,7 +58,12 @@ internal sealed class TimedRun
         }
         p.WaitForExit();
         var errors = err.GetAwaiter().GetResult();
-        if (p.ExitCode != 0) { throw new InvalidOperationException($"{exe} {string.Join(' ', args)} exited with {p.ExitCode}: {errors}"); }
+        if (p.ExitCode != 0)
+        {
+            var message = $"{exe} {string.Join(' ', args)} exited with {p.ExitCode}: {errors}";
+            if (errors.Contains("Failed to open display", StringComparison.Ordinal)) { throw new DisplayRefusedException(message); }
+            throw new InvalidOperationException(message);
+        }
         var f = File.ReadAllText(timeFile).Trim().Split('\n')[^1].Split(' ');
         File.Delete(timeFile);
         var run = new TimedRun
