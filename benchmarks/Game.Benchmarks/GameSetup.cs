@@ -14,19 +14,25 @@ internal static class GameSetup
     /// <summary>A fresh data directory, no analytics file, the executable's scenes and score glyphs, the loader scene, quick simulated ads, and the game's random draws seeded.</summary>
     public static HeadlessBackend Start(int seed, Task<SpriteGlyphAsset[]>? glyphs = null)
     {
+        var backend = new HeadlessBackend(frameSeconds: 1f / 60f);
+        StartOn(backend, seed, glyphs);
+        return backend;
+    }
+
+    /// <summary>As <see cref="Start"/>, on the backend given (a window, say).</summary>
+    public static void StartOn(IBackend backend, int seed, Task<SpriteGlyphAsset[]>? glyphs)
+    {
         EngineLog.EchoToConsole = false;
         App.ProductName = "Quillmere";
         s_DataDir = Path.Combine(Path.GetTempPath(), "quillmere-bench-" + Guid.NewGuid().ToString("N"));
         Storage.OverridePersistentDataPath(s_DataDir);
         Platform.Services.AnalyticsService.WriteToFile = false;
-        var backend = new HeadlessBackend(frameSeconds: 1f / 60f);
         Launcher.RegisterScenes();
         var sets = glyphs ?? Task.FromResult(Desktop.Art.DigitArt.BuildGlyphSets());
         Desktop.Art.DigitArt.RegisterGlyphSets(sets.GetAwaiter().GetResult());
         Launcher.StartEngine(backend, Desktop.SceneBuilders.LoaderScene.c_Name);
         Play.QuickAds.Apply(seed);
         Brannic.BaseLib.Engine.Random.Source = new Play.SeededSource(seed);
-        return backend;
     }
 
     /// <summary>Shuts the engine down, lets the saves in flight reach their files, then deletes the data directory <see cref="Start"/> made.</summary>

@@ -15,11 +15,18 @@ using Quillmere.Play;
 //   dotnet run --project benchmarks/Game.Benchmarks -c Release -- --save-baseline    measure and keep as the baseline
 //   dotnet run --project benchmarks/Game.Benchmarks -c Release -- --rope-only        the rope cradles alone (--unlocked, every kind, is the default)
 //   dotnet run --project benchmarks/Game.Benchmarks -c Release -- --soak [games] [seed]   the long soak
+//   dotnet run --project benchmarks/Game.Benchmarks -c Release -- --window --perf-ref PATH [--rounds N] [--shots DIR]
+//       the game's real window beside perf-ref (CPU per frame on the title and in play, screens covered, start to the
+//       title, peak memory) and the physics step against bare Aether, with the table of the speed goals
+//   dotnet run --project benchmarks/Game.Benchmarks -c Release -- --physics-row     the physics step against bare Aether alone
 
 const int c_WarmupFrames = 1200, c_MeasuredFrames = 36000, c_Seed = 15, c_ColdRuns = 5;
 
 if (args is [ColdStart.ChildFlag]) { return ColdStart.Child(); }
 if (args is ["--soak", ..]) { return SoakCommand.Run(args[1..]); }
+if (args is [WindowChild.Flag, ..]) { return WindowChild.Run(args[1..]); }
+if (args is [WindowBench.Flag, ..]) { return WindowBench.Run(args[1..]); }
+if (args is [PhysicsRow.Flag]) { return PhysicsRow.Print(); }
 bool save = args.Contains("--save-baseline");
 bool ropeOnly = args.Contains("--rope-only");
 if (args.Any(a => a is not ("--save-baseline" or "--rope-only" or "--unlocked")))

@@ -48,7 +48,7 @@ internal sealed class ScriptedPlayer
     /// <summary>The upward part of a drag, in world units, from which a launch surely takes the frog off.</summary>
     private const float c_SureLeapHeight = 0.5f;
 
-    private readonly HeadlessBackend m_Backend;
+    private readonly IScriptedPointer m_Backend;
     private readonly PlayStyle m_Style;
     private readonly System.Random m_Random;
     private readonly Dictionary<string, RectTransform?> m_Buttons = [];
@@ -66,14 +66,14 @@ internal sealed class ScriptedPlayer
     private uint m_UnlockedStarts;
     private object? m_AdOnScreen;
 
-    /// <param name="backend">The headless backend the pointer input goes to.</param>
+    /// <param name="backend">Where the pointer input goes.</param>
     /// <param name="style">How the leaps are chosen.</param>
     /// <param name="seed">The seed of the leaps and the game plans.</param>
     /// <param name="keepsUnlocked">
     /// Whether the player keeps the extra cradle kinds in the row: it presses the unlock button on every board that
     /// finds no unlocked start left (a video buys more), and on some others; otherwise it never presses it.
     /// </param>
-    public ScriptedPlayer(HeadlessBackend backend, PlayStyle style, int seed, bool keepsUnlocked = true)
+    public ScriptedPlayer(IScriptedPointer backend, PlayStyle style, int seed, bool keepsUnlocked = true)
     {
         m_Backend = backend;
         m_Style = style;
@@ -82,6 +82,10 @@ internal sealed class ScriptedPlayer
         m_UnlockedStarts = BtnUnlock.UnlockAmount;
         PlanGame();
     }
+
+    /// <summary>A player whose pointer is the headless backend's.</summary>
+    public ScriptedPlayer(HeadlessBackend backend, PlayStyle style, int seed, bool keepsUnlocked = true)
+        : this(new HeadlessPointer(backend), style, seed, keepsUnlocked) { }
 
     public PlayCounts Counts { get; } = new();
 

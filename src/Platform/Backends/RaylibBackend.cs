@@ -10,8 +10,8 @@ namespace Platform;
 public sealed class NoDisplayException(string message) : Exception(message);
 
 /// <summary>
-/// The real window: a fixed logical screen drawn into a render texture and shown letterboxed in a resizable
-/// window. The mouse is the primary pointer, Esc the back key, minimising pauses, closing quits.
+/// The real window: a fixed logical screen shown letterboxed in a resizable window (drawn straight into the window
+/// at its own size, else into a render texture that is copied scaled). The mouse is the primary pointer, Esc the back key, minimising pauses, closing quits.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
@@ -19,10 +19,11 @@ public sealed partial class RaylibBackend : IBackend
     public const string NoDisplayMessage = "no display: set DISPLAY or run under xvfb-run";
 
     private readonly Stopwatch m_Clock = Stopwatch.StartNew();
-    private RenderTexture2D m_Target;
+    private RenderTexture2D? m_Target;
     private readonly RaylibDrawContext m_Draw;
     private bool m_Disposed;
     private double m_LastFrame;
+    private bool m_Direct;
 
     /// <summary>
     /// Opens the window. Throws <see cref="NoDisplayException"/> before touching the native window call
@@ -45,9 +46,7 @@ public sealed partial class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(targetFps);
-        m_Target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(m_Target.Texture, TextureFilter.Bilinear);
-        m_Draw = new RaylibDrawContext(height, font.GetAwaiter().GetResult());
+        m_Draw = new RaylibDrawContext(width, height, font.GetAwaiter().GetResult());
         m_LastFrame = Raylib.GetTime();
     }
 
@@ -119,6 +118,12 @@ public sealed partial class RaylibBackend : IBackend
     /// </summary>
     public float? FixedFrameSeconds { get; set; }
 
+    /// <summary>
+    /// Screens of the logical size that the backend itself filled in the last frame, apart from what was drawn: its
+    /// clears and the copy of the picture to the window (what a frame costs the graphics device beyond the scene).
+    /// </summary>
+    public float LastFrameOwnScreens { get; private set; }
+
     /// <inheritdoc/>
     public float BeginFrame(out InputFrame input)
     {
@@ -140,11 +145,25 @@ public sealed partial class RaylibBackend : IBackend
         return FixedFrameSeconds ?? dt;
     }
 
+    /// <summary>The render texture a scaled window draws into, made when first needed (a window at its own size never needs it).</summary>
+    private RenderTexture2D Target()
+    {
+        if (m_Target is { } target) { return target; }
+        target = Raylib.LoadRenderTexture(ScreenWidth, ScreenHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        m_Target = target;
+        return target;
+    }
+
     /// <inheritdoc/>
     public IDrawContext BeginDraw()
     {
-        Raylib.BeginTextureMode(m_Target);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        // Unscaled, the picture is drawn straight into the window; scaled, into the render texture, which is then
+        // copied into the window. Nothing is cleared: the engine fills whatever its drawing does not cover.
+        var (scale, ox, oy) = Letterbox();
+        m_Direct = scale == 1f && ox == 0f && oy == 0f;
+        if (m_Direct) { Raylib.BeginDrawing(); }
+        else { Raylib.BeginTextureMode(Target()); }
         Rlgl.DisableBackfaceCulling();
         return m_Draw;
     }
@@ -153,26 +172,42 @@ public sealed partial class RaylibBackend : IBackend
     public void EndDraw()
     {
         m_Draw.SetClip(null);
+        if (m_Direct)
+        {
+            Raylib.EndDrawing();
+            LastFrameOwnScreens = 0f;
+            return;
+        }
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         var (scale, ox, oy) = Letterbox();
         var src = new Rectangle(0, 0, ScreenWidth, -ScreenHeight);
         var dst = new Rectangle(ox, oy, ScreenWidth * scale, ScreenHeight * scale);
+        // The copy covers the window but for the bars around it, which alone are cleared.
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var black = new RColor(0, 0, 0, 255);
+        if (dst.Y > 0f) { Raylib.DrawRectangleRec(new Rectangle(0, 0, w, dst.Y), black); }
+        if (dst.Y + dst.Height < h) { Raylib.DrawRectangleRec(new Rectangle(0, dst.Y + dst.Height, w, h - dst.Y - dst.Height), black); }
+        if (dst.X > 0f) { Raylib.DrawRectangleRec(new Rectangle(0, dst.Y, dst.X, dst.Height), black); }
+        if (dst.X + dst.Width < w) { Raylib.DrawRectangleRec(new Rectangle(dst.X + dst.Width, dst.Y, w - dst.X - dst.Width, dst.Height), black); }
         // The screen is opaque, but translucent drawing leaves partial alpha in the render texture: copy its colours
         // without blending, or every translucent stroke would show dark against the window's black.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(m_Target.Texture, src, dst, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        Raylib.DrawTexturePro(Target().Texture, src, dst, Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        // The bars and the copy together fill the window once.
+        LastFrameOwnScreens = w * h / ((float)ScreenWidth * ScreenHeight);
     }
 
     /// <inheritdoc/>
     public unsafe Image? CaptureScreen()
     {
-        var img = Raylib.LoadImageFromTexture(m_Target.Texture);
+        // A frame drawn straight into the window is read back from the window's back buffer, which keeps the frame
+        // once it is shown where the buffers are swapped by copying (as the X11 and software drivers do).
+        var img = m_Direct ? Raylib.LoadImageFromScreen() : Raylib.LoadImageFromTexture(Target().Texture);
         try
         {
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
@@ -180,8 +215,8 @@ public sealed partial class RaylibBackend : IBackend
             new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).CopyTo(o.Pixels);
             // The screen is opaque; translucent drawing leaves partial alpha in the render texture.
             for (int i = 3; i < o.Pixels.Length; i += 4) { o.Pixels[i] = 255; }
-            // Render textures are stored bottom row first.
-            return o.FlippedVertically();
+            // Render textures are stored bottom row first; the window's pixels come top row first.
+            return m_Direct ? o : o.FlippedVertically();
         }
         finally { Raylib.UnloadImage(img); }
     }
@@ -192,7 +227,7 @@ public sealed partial class RaylibBackend : IBackend
         if (m_Disposed) { return; }
         m_Disposed = true;
         m_Draw.Unload();
-        Raylib.UnloadRenderTexture(m_Target);
+        if (m_Target is { } target) { Raylib.UnloadRenderTexture(target); }
         Raylib.CloseWindow();
     }
 }
@@ -231,14 +266,16 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
 {
     /// <summary>Glyphs are rasterised once at this size and scaled (with mipmaps) to the sizes asked for.</summary>
     public const int FontSize = 96;
-    private readonly int m_ScreenHeight;
+    private readonly int m_ScreenWidth, m_ScreenHeight;
+    private (int X, int Y, int W, int H)? m_Scissor;
     private Font m_Font;
     private readonly bool m_OwnFont;
     private readonly List<Texture> m_Uploaded = [];
     private byte[] m_Upload = [];
 
-    public RaylibDrawContext(int screenHeight, FontAtlas? font)
+    public RaylibDrawContext(int screenWidth, int screenHeight, FontAtlas? font)
     {
+        m_ScreenWidth = screenWidth;
         m_ScreenHeight = screenHeight;
         if (font is not null)
         {
@@ -347,13 +384,31 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         return dst;
     }
 
+    /// <summary>
+    /// Clips to a rectangle. Setting the clip ends the batch of draws, so it is set only when what it lets through
+    /// changes: a clip over the whole screen is no clip.
+    /// </summary>
     public void SetClip(RectF? clip)
     {
+        (int X, int Y, int W, int H)? scissor = null;
+        if (clip is { } r)
+        {
+            var s = ((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+            if (s.Item1 > 0 || s.Item2 > 0 || s.Item1 + s.Item3 < m_ScreenWidth || s.Item2 + s.Item4 < m_ScreenHeight) { scissor = s; }
+        }
+        if (scissor == m_Scissor) { return; }
+        m_Scissor = scissor;
         Rlgl.DrawRenderBatchActive();
-        if (clip is null) { Raylib.EndScissorMode(); return; }
-        var r = clip.Value;
-        // Scissor works in framebuffer coordinates; inside a render texture raylib flips y for us.
-        Raylib.BeginScissorMode((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
+        if (scissor is not { } c) { Raylib.EndScissorMode(); return; }
+        // Scissor works in framebuffer coordinates; raylib turns y for the window and for a render texture alike.
+        Raylib.BeginScissorMode(c.X, c.Y, c.W, c.H);
+    }
+
+    public void SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) { Rlgl.EnableColorBlend(); }
+        else { Rlgl.DisableColorBlend(); }
     }
 
     public void Clear(RectF area, Color color) =>

@@ -57,6 +57,8 @@ public static class Engine
         App.IsPlaying = true;
         s_WasPaused = backend.IsPaused;
         s_WasFocused = backend.IsFocused;
+        // The backend does not clear the screen: drawing fills what the scene leaves uncovered, also without cameras.
+        GetSystem<RenderSystem>();
     }
 
     private static void ResetState()

@@ -122,18 +122,21 @@ public abstract class Collider2D : Behaviour
 
     // ----- attachment and shapes -----
 
-    /// <summary>The nearest body in the world on this object or an ancestor.</summary>
+    /// <summary>The nearest body on this object or an ancestor that is in the world, or held out of it (not simulated).</summary>
     internal Rigidbody2D? FindOwner()
     {
         for (var t = Transform; t is not null; t = t.m_Parent)
         {
             foreach (var c in t.SceneObject.m_Components)
             {
-                if (c is Rigidbody2D rb && !rb.m_Destroyed && rb.m_Body is not null && rb.m_Body.Enabled) { return rb; }
+                if (c is Rigidbody2D rb && !rb.m_Destroyed && rb.m_Body is not null && (rb.m_Body.Enabled || !rb.Simulated)) { return rb; }
             }
         }
         return null;
     }
+
+    /// <summary>Whether the shapes are out of the world with their body, which is not simulated.</summary>
+    private bool Parked => m_Owner is not null && !m_Owner.Simulated;
 
     /// <summary>Brings the native shapes up to date with the hierarchy, the transform and the settings.</summary>
     internal void BeforeStep(bool ownersChanged)
@@ -147,8 +150,10 @@ public abstract class Collider2D : Behaviour
             m_Layer = layer;
             Refilter();
         }
-        if (FindOwner() != m_Owner || m_AttachedBody is null) { Attach(); return; }
-        if (version == m_SeenVersion && !m_ShapeDirty) { return; }
+        var owner = FindOwner();
+        bool parked = owner is not null && !owner.Simulated;
+        if (owner != m_Owner || (m_AttachedBody is null) != parked) { Attach(); return; }
+        if (m_AttachedBody is null || (version == m_SeenVersion && !m_ShapeDirty)) { return; }
         m_SeenVersion = version;
         if (m_Owner is null) { PlaceStaticBody(); }
         var map = Affine2.Between(t, m_AttachedBody);
@@ -184,6 +189,7 @@ public abstract class Collider2D : Behaviour
         m_SeenVersion = Transform.Version;
         m_Layer = SceneObject.Layer;
         m_Owner = FindOwner();
+        if (Parked) { return; }
         if (m_Owner is not null) { m_AttachedBody = m_Owner.m_Body!; }
         else
         {

@@ -122,7 +122,8 @@ public abstract class Joint2D : Behaviour
     {
         var own = AttachedRigidbody;
         var body = own?.m_Body;
-        if (body is null || body.World is null)
+        // A joint to a body out of the world (not simulated) is not solved.
+        if (body is null || body.World is null || !body.Enabled)
         {
             RemoveNative();
             return;
@@ -132,7 +133,7 @@ public abstract class Joint2D : Behaviour
         if (rb is not null)
         {
             connected = rb.IsAlive() ? rb.m_Body : null;
-            if (connected is null || connected.World is null)
+            if (connected is null || connected.World is null || !connected.Enabled)
             {
                 RemoveNative();
                 return;

@@ -2,7 +2,6 @@ using System.Numerics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
-using ARevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
 
@@ -60,6 +59,7 @@ public sealed class Rigidbody2D : Component
     [SceneField] private float m_AngularDrag = 0.05f;
     [SceneField] private float m_GravityScale = 1f;
     [SceneField] private RigidbodyConstraints2D m_Constraints;
+    [SceneField] private bool m_Simulated = true;
 
     internal Physics2DSystem? m_System;
     internal ABody? m_Body;
@@ -157,6 +157,24 @@ public sealed class Rigidbody2D : Component
             if ((value & ~RigidbodyConstraints2D.FreezeAll) != 0) { throw new ArgumentOutOfRangeException(nameof(value)); }
             m_Constraints = value;
             ApplyConstraints();
+        }
+    }
+
+    /// <summary>
+    /// Whether the body takes part in the physics (default true). A body that does not is out of the physics world
+    /// as if its object were inactive: it neither moves nor touches anything, its joints are not solved, and it costs
+    /// the physics step nothing; its object stays active, and a clone of it copies the setting.
+    /// </summary>
+    public bool Simulated
+    {
+        get => m_Simulated;
+        set
+        {
+            if (value == m_Simulated) { return; }
+            m_Simulated = value;
+            if (m_Body is null || !SceneObject.ActiveInHierarchy) { return; }
+            if (value) { Enter(); }
+            else { Leave(); }
         }
     }
 
@@ -266,19 +284,32 @@ public sealed class Rigidbody2D : Component
     {
         base.EngineActivated();
         if (m_Body is null) { CreateBody(); return; }
-        m_Body.Enabled = true;
-        SyncFromTransform();
-        m_System!.AddBody(this);
+        if (m_Simulated) { Enter(); }
     }
 
     internal override void EngineDeactivated()
     {
         base.EngineDeactivated();
-        if (m_Body is null) { return; }
+        if (m_Body is not null && m_Simulated) { Leave(); }
+    }
+
+    /// <summary>Puts the body back into the world where its transform now is.</summary>
+    private void Enter()
+    {
+        m_Body!.Enabled = true;
+        SyncFromTransform();
+        m_System!.AddBody(this);
+        ApplyConstraints();
+    }
+
+    /// <summary>Takes the body out of the world (it keeps its settings for when it comes back).</summary>
+    private void Leave()
+    {
         m_HasMoveTarget = false;
         RestoreVelocityAfterMove();
-        m_Body.Enabled = false;
+        m_Body!.Enabled = false;
         m_System!.RemoveBody(this);
+        RemoveFreezeJoint();
     }
 
     internal override void EngineDestroy()
@@ -307,11 +338,27 @@ public sealed class Rigidbody2D : Component
         m_SyncedAngle = a;
         ApplyMass();
         ApplyGravity();
+        if (!m_Simulated)
+        {
+            m_Body.Enabled = false;
+            return;
+        }
         ApplyConstraints();
         m_System.AddBody(this);
     }
 
     // ----- settings on the native body -----
+
+    /// <summary>
+    /// The native mass of a body frozen in both coordinates: what it meets (contacts, joints) moves it by a millionth
+    /// of what it would move a body of a kilogram, which the snap back after the step takes away, yet it stays a
+    /// dynamic body with its contacts. Its rotation keeps the inertia of its set mass. (Far heavier, two held bodies
+    /// joined by a joint would make the joint's solve divide by nearly nothing.)
+    /// </summary>
+    private const float c_HeldMass = 1e6f;
+
+    /// <summary>Whether both coordinates are frozen, so that the body is held in place by its native mass.</summary>
+    private bool Held => m_FreezeAxes == 3;
 
     /// <summary>Gives a dynamic body its set mass, keeping the shape of its inertia from its colliders.</summary>
     internal void ApplyMass()
@@ -321,11 +368,13 @@ public sealed class Rigidbody2D : Component
         float m0 = m_Body.Mass, i0 = m_Body.Inertia;
         m_Body.Mass = m_Mass;
         if (!m_Body.FixedRotation && m0 > 0f && i0 > 0f) { m_Body.Inertia = i0 * m_Mass / m0; }
+        // The native mass changes after the inertia, which it then leaves as it is.
+        if (Held) { m_Body.Mass = c_HeldMass; }
     }
 
     private void ApplyGravity()
     {
-        if (m_Body is not null) { m_Body.IgnoreGravity = m_GravityScale != 1f; }
+        if (m_Body is not null) { m_Body.IgnoreGravity = m_GravityScale != 1f || Held; }
     }
 
     private void ApplyConstraints()
@@ -337,21 +386,28 @@ public sealed class Rigidbody2D : Component
             m_Body.FixedRotation = fixRotation;
             ApplyMass();
         }
-        int axes = m_BodyType == RigidbodyType2D.Dynamic ? (int)(m_Constraints & RigidbodyConstraints2D.FreezePosition) : 0;
+        int axes = m_BodyType == RigidbodyType2D.Dynamic && m_Body.Enabled ? (int)(m_Constraints & RigidbodyConstraints2D.FreezePosition) : 0;
         if (axes == m_FreezeAxes) { return; }
+        bool wasHeld = Held;
         RemoveFreezeJoint();
         m_FreezeAxes = axes;
-        if (axes == 0) { return; }
-        // Aether knows only fixed rotation: frozen coordinates are held by a joint to the world's ground body
-        // (so that the body keeps its type and its contacts) and snapped back exactly after each step.
         m_FreezeAnchor = m_Body.Position.ToNumerics();
-        var anchor = m_FreezeAnchor.ToAether();
-        var ground = m_System.m_Ground;
-        m_FreezeJoint = axes == 3
-            ? new ARevoluteJoint(ground, m_Body, anchor, true)
-            : new AWheelJoint(ground, m_Body, anchor, axes == 1 ? new AVector2(0f, 1f) : new AVector2(1f, 0f), true);
-        m_System.m_World.Add(m_FreezeJoint);
-        m_Body.LinearVelocity = WithoutFrozen(m_Body.LinearVelocity.ToNumerics()).ToAether();
+        // Aether knows only fixed rotation. Both coordinates frozen: the body is held by its native mass (see
+        // c_HeldMass), without gravity. One coordinate frozen: a joint to the world's ground body lets it slide along
+        // the other. Either way the body keeps its type and its contacts, and the frozen coordinates are snapped back
+        // exactly after each step.
+        if (axes is 1 or 2)
+        {
+            var axis = axes == 1 ? new AVector2(0f, 1f) : new AVector2(1f, 0f);
+            m_FreezeJoint = new AWheelJoint(m_System.m_Ground, m_Body, m_FreezeAnchor.ToAether(), axis, true);
+            m_System.m_World.Add(m_FreezeJoint);
+        }
+        if (wasHeld != Held)
+        {
+            ApplyMass();
+            ApplyGravity();
+        }
+        if (axes != 0) { m_Body.LinearVelocity = WithoutFrozen(m_Body.LinearVelocity.ToNumerics()).ToAether(); }
     }
 
     private void RemoveFreezeJoint()
@@ -398,18 +454,14 @@ public sealed class Rigidbody2D : Component
     {
         var ap = p.ToAether();
         m_Body!.SetTransform(ref ap, angle);
-        if (m_FreezeJoint is not null)
-        {
-            m_FreezeAnchor = p;
-            SetGroundAnchor(m_FreezeJoint, ap);
-        }
+        if (m_FreezeAxes != 0) { m_FreezeAnchor = p; }
+        if (m_FreezeJoint is not null) { SetGroundAnchor(m_FreezeJoint, ap); }
     }
 
     private static void SetGroundAnchor(AJoint joint, AVector2 p)
     {
         // The ground body sits at the origin unrotated, so its local anchor is the world point.
-        if (joint is ARevoluteJoint r) { r.LocalAnchorA = p; }
-        else if (joint is AWheelJoint w) { w.LocalAnchorA = p; }
+        if (joint is AWheelJoint w) { w.LocalAnchorA = p; }
     }
 
     /// <summary>Writes the body pose to the transform when it differs from the pose last synced.</summary>
@@ -446,7 +498,7 @@ public sealed class Rigidbody2D : Component
         }
         if (m_BodyType == RigidbodyType2D.Dynamic)
         {
-            if (m_GravityScale != 1f && m_GravityScale != 0f)
+            if (m_GravityScale != 1f && m_GravityScale != 0f && !Held)
             {
                 var f = (gravity * (m_GravityScale * body.Mass)).ToAether();
                 var c = body.WorldCenter;

@@ -24,6 +24,11 @@ public interface IDrawContext
     /// <summary>Fills a screen rectangle with a colour, replacing what is there.</summary>
     void Clear(RectF area, Color color);
     /// <summary>
+    /// Switches the blending of what is drawn next over what is there (on by default). Off, a draw replaces the pixels it
+    /// covers: for opaque pictures the same result with less work.
+    /// </summary>
+    void SetBlending(bool on) { }
+    /// <summary>
     /// Draws a region of a texture as a quad: <paramref name="center"/> is where the pivot lands,
     /// <paramref name="size"/> the quad's size, <paramref name="pivot"/> the pivot inside the quad (0..1 from the top-left),
     /// <paramref name="rotation"/> clockwise degrees; a negative size component mirrors the texture along that axis.

@@ -168,6 +168,24 @@ public sealed class Texture
 
     /// <summary>Tells the backend that the pixels changed.</summary>
     public void MarkChanged() => Version++;
+
+    private int m_OpaqueVersion = -1;
+    private bool m_Opaque;
+
+    /// <summary>Whether every pixel is fully opaque (worked out once per version of the pixels).</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (m_OpaqueVersion == Version) { return m_Opaque; }
+            var px = Image.Pixels;
+            bool opaque = px.Length > 0;
+            for (int i = 3; i < px.Length && opaque; i += 4) { opaque = px[i] == 255; }
+            m_Opaque = opaque;
+            m_OpaqueVersion = Version;
+            return opaque;
+        }
+    }
 }
 
 /// <summary>A region of a texture drawn as a sprite: its area in pixels, its pivot and its pixels per world unit.</summary>

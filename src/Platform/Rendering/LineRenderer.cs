@@ -44,6 +44,7 @@ public sealed class LineRenderer : Renderer
     private MeshKey m_MeshKey;
     private bool m_Meshed;
     private Vector2 m_MeshOrigin;
+    private Vector2 m_MeshMin, m_MeshMax;
 
     /// <summary>Everything a mesh depends on apart from where the camera stands.</summary>
     private readonly record struct MeshKey(
@@ -125,10 +126,18 @@ public sealed class LineRenderer : Renderer
             m_MeshKey = key;
             m_MeshOrigin = origin;
             m_Meshed = true;
+            m_MeshMin = new Vector2(float.MaxValue);
+            m_MeshMax = new Vector2(float.MinValue);
+            for (int i = 0; i < m_TriCount; i++)
+            {
+                m_MeshMin = Vector2.Min(m_MeshMin, m_Tris[i]);
+                m_MeshMax = Vector2.Max(m_MeshMax, m_Tris[i]);
+            }
         }
         if (m_TriCount == 0) { return; }
-        var points = m_Tris.AsSpan(0, m_TriCount);
         var shift = origin - m_MeshOrigin;
+        if (!view.Shows(m_MeshMin + shift, m_MeshMax + shift)) { return; }
+        var points = m_Tris.AsSpan(0, m_TriCount);
         if (shift != Vector2.Zero)
         {
             for (int i = 0; i < m_TriCount; i++) { m_Shifted[i] = m_Tris[i] + shift; }

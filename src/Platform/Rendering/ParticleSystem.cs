@@ -347,7 +347,10 @@ public sealed class ParticleSystem : Renderer
             float size = p.Size * (SizeOverLifetime?.Evaluate(life) ?? 1f) * view.PixelsPerUnit;
             if (size <= 0f) { continue; }
             var world = WorldSpace ? p.Position : t.TransformPoint(p.Position);
-            view.Context.DrawTexture(tex, src, view.WorldToPixel(world), new Vector2(size, size * aspect), new Vector2(0.5f, 0.5f), 0f, c);
+            var at = view.WorldToPixel(world);
+            var half = new Vector2(size, size * aspect) / 2f;
+            if (!view.Shows(at - half, at + half)) { continue; }
+            view.Context.DrawTexture(tex, src, at, new Vector2(size, size * aspect), new Vector2(0.5f, 0.5f), 0f, c);
         }
     }
 

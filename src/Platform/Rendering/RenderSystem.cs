@@ -32,10 +32,17 @@ public sealed class RenderSystem : EngineSystem
     public int LastDrawn { get; private set; }
 
     /// <summary>
-    /// When set, the colour the whole screen is filled with before the first camera draws (the window backend
-    /// already starts every frame black; a camera's PreCull handler can also use <see cref="Camera.ClearScreen"/>).
+    /// When set, the colour the whole screen is filled with before the first camera draws (otherwise black; a camera's
+    /// PreCull handler can also fill it with <see cref="Camera.ClearScreen"/>).
     /// </summary>
     public Color? ScreenClearColor { get; set; }
+
+    /// <summary>
+    /// The fill of the whole screen that is due and not yet made. It is made lazily, and only where it will show:
+    /// a camera about to draw takes it over, filling the screen outside its viewport (the bars) and, inside, only what
+    /// neither its own clear nor an opaque picture covering the viewport replaces anyway.
+    /// </summary>
+    private Color? m_PendingFill;
 
     /// <summary>Fills the whole screen while a frame is being drawn (from a camera's PreCull handler); false outside drawing.</summary>
     internal static bool ClearScreen(Color color)
@@ -43,27 +50,35 @@ public sealed class RenderSystem : EngineSystem
         if (!Engine.IsRunning) { return false; }
         var s = Current;
         if (s.m_Context is null) { return false; }
-        s.m_Context.SetClip(null);
-        s.m_Context.Clear(new RectF(0, 0, Screen.Width, Screen.Height), color.WithAlpha(1f));
+        s.m_PendingFill = color.WithAlpha(1f);
         return true;
     }
 
-    /// <inheritdoc/>
+    /// <summary>
+    /// Draws every camera. The backend leaves the screen as the last frame left it: what no camera fills is filled
+    /// black (or with <see cref="ScreenClearColor"/>) before anything else draws.
+    /// </summary>
     protected internal override void Render(IDrawContext context)
     {
         LastDrawn = 0;
         m_Context = context;
+        m_PendingFill = (ScreenClearColor ?? Color.Black).WithAlpha(1f);
         try
         {
-            if (ScreenClearColor is { } screen) { context.Clear(new RectF(0, 0, Screen.Width, Screen.Height), screen.WithAlpha(1f)); }
             m_Frame.Clear();
             m_Frame.AddRange(SortedCameras());
             foreach (var cam in m_Frame) { DrawCamera(cam, context); }
+            if (m_PendingFill is { } fill)
+            {
+                context.SetClip(null);
+                context.Clear(new RectF(0, 0, Screen.Width, Screen.Height), fill);
+            }
         }
         finally
         {
             m_Frame.Clear();
             m_Context = null;
+            m_PendingFill = null;
         }
     }
 
@@ -76,8 +91,6 @@ public sealed class RenderSystem : EngineSystem
         if (px.Width <= 0 || px.Height <= 0 || cam.OrthographicSize == 0f) { return; }
         var top = Screen.Height - px.YMax;
         var clip = new RectF(px.X, top, px.Width, px.Height);
-        context.SetClip(clip);
-        if (cam.ClearFlags == CameraClear.SolidColor) { context.Clear(clip, cam.BackgroundColor); }
         m_Visible.Clear();
         foreach (var r in m_Renderers)
         {
@@ -88,11 +101,37 @@ public sealed class RenderSystem : EngineSystem
             : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
             : a.m_Sequence.CompareTo(b.m_Sequence));
         var view = new RenderView(cam, context);
-        foreach (var r in m_Visible)
+        bool covered = m_Visible.Count > 0 && m_Visible[0].CoversOpaquely(view, clip);
+        Color? inside = cam.ClearFlags == CameraClear.SolidColor ? cam.BackgroundColor : m_PendingFill;
+        if (m_PendingFill is { } fill)
         {
-            try { r.Draw(view); } catch (Exception e) { EngineLog.Exception(e); }
+            FillAround(context, clip, fill);
+            m_PendingFill = null;
+        }
+        context.SetClip(clip);
+        if (!covered && inside is { } color) { context.Clear(clip, color); }
+        for (int i = 0; i < m_Visible.Count; i++)
+        {
+            // An opaque picture that hides everything under it replaces the pixels without blending: the same result, less work.
+            if (i == 0 && covered) { context.SetBlending(false); }
+            try { m_Visible[i].Draw(view); } catch (Exception e) { EngineLog.Exception(e); }
+            if (i == 0 && covered) { context.SetBlending(true); }
         }
         LastDrawn += m_Visible.Count;
         context.SetClip(null);
+    }
+
+    /// <summary>Fills the screen outside a rectangle (the bars around a viewport): up to four rectangles.</summary>
+    private static void FillAround(IDrawContext context, RectF inner, Color color)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        float x0 = Math.Clamp(inner.X, 0f, w), x1 = Math.Clamp(inner.XMax, 0f, w);
+        float y0 = Math.Clamp(inner.Y, 0f, h), y1 = Math.Clamp(inner.YMax, 0f, h);
+        if (y0 <= 0f && y1 >= h && x0 <= 0f && x1 >= w) { return; }
+        context.SetClip(null);
+        if (y0 > 0f) { context.Clear(new RectF(0, 0, w, y0), color); }
+        if (y1 < h) { context.Clear(new RectF(0, y1, w, h - y1), color); }
+        if (x0 > 0f) { context.Clear(new RectF(0, y0, x0, y1 - y0), color); }
+        if (x1 < w) { context.Clear(new RectF(x1, y0, w - x1, y1 - y0), color); }
     }
 }

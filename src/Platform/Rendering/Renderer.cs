@@ -21,6 +21,7 @@ public readonly struct RenderView
         var rot = camera.Transform.Rotation;
         m_InverseRotation = Quaternion.Inverse(rot);
         m_CameraAngle = camera.Transform.EulerAngles.Z;
+        Viewport = new RectF(r.X, Screen.Height - r.YMax, r.Width, r.Height);
     }
 
     /// <summary>The camera being drawn.</summary>
@@ -29,6 +30,16 @@ public readonly struct RenderView
     public IDrawContext Context { get; }
     /// <summary>Screen pixels per world unit.</summary>
     public float PixelsPerUnit => m_Scale;
+
+    /// <summary>The camera's viewport in logical screen pixels (top-left origin, y down): nothing outside it shows.</summary>
+    public RectF Viewport { get; }
+
+    /// <summary>Whether a screen box (top-left origin, y down) reaches into the viewport; what does not is left undrawn.</summary>
+    public bool Shows(Vector2 min, Vector2 max)
+    {
+        var v = Viewport;
+        return max.X > v.X && min.X < v.XMax && max.Y > v.Y && min.Y < v.YMax;
+    }
 
     /// <summary>A world point to logical screen pixels (top-left origin, y down), as the drawing context takes them.</summary>
     public Vector2 WorldToPixel(Vector3 world)
@@ -77,6 +88,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws the renderer through one camera.</summary>
     protected internal abstract void Draw(in RenderView view);
 
+    /// <summary>Whether what <see cref="Draw"/> would draw now covers the whole of a screen rectangle with opaque pixels.</summary>
+    internal virtual bool CoversOpaquely(in RenderView view, RectF area) => false;
+
     /// <inheritdoc/>
     protected override void OnEnable() => RenderSystem.Add(this);
     /// <inheritdoc/>
@@ -124,38 +138,21 @@ public sealed class SpriteRenderer : Renderer
     protected internal override void Draw(in RenderView view)
     {
         var sprite = Sprite;
-        if (sprite is null) { return; }
-        var t = Transform;
-        var tint = Material is null ? Color : Color * Material.Color;
-        if (tint.A <= 0f) { return; }
-        var scale = t.LossyScale;
-        // Local size with flips and negative scales folded in: mirroring happens about the pivot.
-        var size = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y);
-        if (FlipX) { size.X = -size.X; }
-        if (FlipY) { size.Y = -size.Y; }
-        if (size.X == 0f || size.Y == 0f) { return; }
+        if (sprite is null || !Shape(view, out var tint, out var size)) { return; }
         if (Size is null && Material is null)
         {
-            // The turn in the picture plane, and a mirror when the rotation turns the sprite's back to the camera
-            // (half a turn about y faces it the other way).
-            var turn = t.Rotation;
-            var right = Vector3.Transform(Vector3.UnitX, turn);
-            var up = Vector3.Transform(Vector3.UnitY, turn);
-            if (right.X * up.Y - right.Y * up.X < 0f) { size.X = -size.X; }
-            var center = view.WorldToPixel(t.Position);
-            var angle = view.WorldAngleToScreen(MathF.Atan2(-up.X, up.Y) * Angles.RadToDeg);
-            var pivot = new Vector2(size.X < 0 ? 1f - sprite.PivotX : sprite.PivotX, size.Y < 0 ? sprite.PivotY : 1f - sprite.PivotY);
-            view.Context.DrawTexture(sprite.Texture, new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height), center, size * view.PixelsPerUnit, pivot, angle, tint);
+            Upright(view, ref size, out var center, out var pivot, out var angle);
+            var px = size * view.PixelsPerUnit;
+            Span<Vector2> quad = stackalloc Vector2[4];
+            UprightQuad(center, px, pivot, angle, quad);
+            if (!Shows(view, quad)) { return; }
+            view.Context.DrawTexture(sprite.Texture, new RectF(sprite.X, sprite.Y, sprite.Width, sprite.Height), center, px, pivot, angle, tint);
             return;
         }
         // Stretched or scrolling: a free quad with texture coordinates.
-        var rot = t.Rotation;
-        float x0 = -sprite.PivotX * size.X, x1 = x0 + size.X, y0 = -sprite.PivotY * size.Y, y1 = y0 + size.Y;
         Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x0, y1, 0), rot));
-        corners[1] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x1, y1, 0), rot));
-        corners[2] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x1, y0, 0), rot));
-        corners[3] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x0, y0, 0), rot));
+        Corners(view, size, corners);
+        if (!Shows(view, corners)) { return; }
         var off = Material?.TextureOffset ?? Vector2.Zero;
         var tiles = Size is null || !sprite.Texture.Repeat ? Vector2.One : Size.Value / sprite.WorldSize;
         tiles *= Material?.TextureScale ?? Vector2.One;
@@ -167,5 +164,97 @@ public sealed class SpriteRenderer : Renderer
         float v0 = rv + (1f - off.Y - tiles.Y) * rh, v1 = rv + (1f - off.Y) * rh;
         Span<Vector2> uvs = [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)];
         view.Context.DrawTextureQuad(sprite.Texture, corners, uvs, tint);
+    }
+
+    /// <inheritdoc/>
+    internal override bool CoversOpaquely(in RenderView view, RectF area)
+    {
+        var sprite = Sprite;
+        if (sprite is null || !Shape(view, out var tint, out var size) || tint.A8 != 255 || !sprite.Texture.IsOpaque) { return false; }
+        Span<Vector2> quad = stackalloc Vector2[4];
+        if (Size is null && Material is null)
+        {
+            Upright(view, ref size, out var center, out var pivot, out var angle);
+            UprightQuad(center, size * view.PixelsPerUnit, pivot, angle, quad);
+        }
+        else { Corners(view, size, quad); }
+        return ConvexContains(quad, new Vector2(area.X, area.Y)) && ConvexContains(quad, new Vector2(area.XMax, area.Y))
+            && ConvexContains(quad, new Vector2(area.XMax, area.YMax)) && ConvexContains(quad, new Vector2(area.X, area.YMax));
+    }
+
+    /// <summary>The tint and the local size with flips and negative scales folded in (mirroring happens about the pivot); false when nothing shows.</summary>
+    private bool Shape(in RenderView view, out Color tint, out Vector2 size)
+    {
+        var sprite = Sprite!;
+        tint = Material is null ? Color : Color * Material.Color;
+        size = default;
+        if (tint.A <= 0f) { return false; }
+        var scale = Transform.LossyScale;
+        size = (Size ?? sprite.WorldSize) * new Vector2(scale.X, scale.Y);
+        if (FlipX) { size.X = -size.X; }
+        if (FlipY) { size.Y = -size.Y; }
+        return size.X != 0f && size.Y != 0f;
+    }
+
+    /// <summary>Where an unstretched sprite lands on the screen: its centre, pivot and clockwise screen angle (and its size mirrored when its back faces the camera).</summary>
+    private void Upright(in RenderView view, ref Vector2 size, out Vector2 center, out Vector2 pivot, out float angle)
+    {
+        var sprite = Sprite!;
+        var t = Transform;
+        // The turn in the picture plane, and a mirror when the rotation turns the sprite's back to the camera
+        // (half a turn about y faces it the other way).
+        var turn = t.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, turn);
+        var up = Vector3.Transform(Vector3.UnitY, turn);
+        if (right.X * up.Y - right.Y * up.X < 0f) { size.X = -size.X; }
+        center = view.WorldToPixel(t.Position);
+        angle = view.WorldAngleToScreen(MathF.Atan2(-up.X, up.Y) * Angles.RadToDeg);
+        pivot = new Vector2(size.X < 0 ? 1f - sprite.PivotX : sprite.PivotX, size.Y < 0 ? sprite.PivotY : 1f - sprite.PivotY);
+    }
+
+    /// <summary>The screen corners of an unstretched sprite's quad, as the drawing context places it (turned clockwise about the pivot).</summary>
+    private static void UprightQuad(Vector2 center, Vector2 px, Vector2 pivot, float angle, Span<Vector2> quad)
+    {
+        float w = MathF.Abs(px.X), h = MathF.Abs(px.Y), a = angle * Angles.DegToRad, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        float left = -pivot.X * w, right = (1f - pivot.X) * w, top = -pivot.Y * h, bottom = (1f - pivot.Y) * h;
+        quad[0] = center + Turn(left, top, cos, sin);
+        quad[1] = center + Turn(right, top, cos, sin);
+        quad[2] = center + Turn(right, bottom, cos, sin);
+        quad[3] = center + Turn(left, bottom, cos, sin);
+    }
+
+    private static Vector2 Turn(float x, float y, float cos, float sin) => new(x * cos - y * sin, x * sin + y * cos);
+
+    private static bool Shows(in RenderView view, ReadOnlySpan<Vector2> quad) =>
+        view.Shows(Vector2.Min(Vector2.Min(quad[0], quad[1]), Vector2.Min(quad[2], quad[3])), Vector2.Max(Vector2.Max(quad[0], quad[1]), Vector2.Max(quad[2], quad[3])));
+
+    /// <summary>The screen corners of a stretched or scrolling sprite: top-left, top-right, bottom-right, bottom-left.</summary>
+    private void Corners(in RenderView view, Vector2 size, Span<Vector2> corners)
+    {
+        var sprite = Sprite!;
+        var t = Transform;
+        var rot = t.Rotation;
+        float x0 = -sprite.PivotX * size.X, x1 = x0 + size.X, y0 = -sprite.PivotY * size.Y, y1 = y0 + size.Y;
+        corners[0] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x0, y1, 0), rot));
+        corners[1] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x1, y1, 0), rot));
+        corners[2] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x1, y0, 0), rot));
+        corners[3] = view.WorldToPixel(t.Position + Vector3.Transform(new Vector3(x0, y0, 0), rot));
+    }
+
+    /// <summary>Whether a point lies inside a convex quad (edges included), whichever way round its corners go.</summary>
+    private static bool ConvexContains(ReadOnlySpan<Vector2> quad, Vector2 p)
+    {
+        int sign = 0;
+        for (int i = 0; i < quad.Length; i++)
+        {
+            var a = quad[i];
+            var b = quad[(i + 1) % quad.Length];
+            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            int s = cross > 0f ? 1 : cross < 0f ? -1 : 0;
+            if (s == 0) { continue; }
+            if (sign == 0) { sign = s; }
+            else if (s != sign) { return false; }
+        }
+        return true;
     }
 }

@@ -48,6 +48,8 @@ public sealed class WorldText : Renderer
         int a = (int)Anchor;
         float ax = (a % 3) / 2f, ay = (a / 3) / 2f;
         var at = view.WorldToPixel(t.Position);
-        layout.Draw(view.Context, new Vector2(at.X - block.X * ax, at.Y - block.Y * ay), px, color, ax);
+        var topLeft = new Vector2(at.X - block.X * ax, at.Y - block.Y * ay);
+        if (!view.Shows(topLeft, topLeft + block)) { return; }
+        layout.Draw(view.Context, topLeft, px, color, ax);
     }
 }

@@ -66,8 +66,8 @@ internal sealed class TweenSystem : EngineSystem
     /// <summary>The global tween time scale.</summary>
     public float TimeScale = 1f;
 
-    /// <summary>The random source for shakes.</summary>
-    public Random Random { get; } = new();
+    /// <summary>The random source for shakes (a run that must repeat exactly seeds it).</summary>
+    public Random Random { get; set; } = new();
 
     /// <summary>The number of live tweens (killed ones leave at the next update).</summary>
     public int Count

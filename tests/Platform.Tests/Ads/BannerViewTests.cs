@@ -47,12 +47,14 @@ public sealed class BannerViewTests : AdsTest
             Now += 0.5;
             Backend.Draw.ResetCount();
             Engine.Step();
-            Assert.Equal(0, Backend.Draw.Calls);
+            // Only the fill of the screen, which no camera covers.
+            Assert.Equal(1, Backend.Draw.Calls);
         }
         Assert.False(banner.IsOnScreen);
         banner.Show();
+        Backend.Draw.ResetCount();
         Engine.Step();
-        Assert.True(Backend.Draw.Calls > 0);
+        Assert.True(Backend.Draw.Calls > 1);
     }
 
     [Fact]

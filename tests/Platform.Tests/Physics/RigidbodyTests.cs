@@ -68,6 +68,42 @@ public class RigidbodyTests : PhysicsTest
         if (fy) { Assert.Equal(0f, rb.Velocity.Y); }
     }
 
+    public static TheoryData<string> FrozenHolds => new() { "alone", "on a rope to a frozen nail", "welded to a frozen nail" };
+
+    /// <summary>
+    /// A body frozen in place stays exactly where it is when something falls onto it, also when it hangs from a
+    /// frozen nail by a rope or a weld (the nail frozen on one axis first, then wholly, as a game over freezes a
+    /// cradle), and what fell rests on it; released, it swings on its rope again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FrozenHolds))]
+    public void AFrozenBodyHoldsItsPlaceUnderWhatLandsOnItAndWhatItHangsFrom(string hanging)
+    {
+        var nail = Body(Obj("Nail", new Vector2(3f, 5f)), gravityScale: 0f, constraints: RigidbodyConstraints2D.FreezePositionY | RigidbodyConstraints2D.FreezeRotation);
+        Circle(nail.SceneObject, 0.2f);
+        nail.Mass = 10f;
+        var ballObj = Obj("Ball", new Vector2(0f, 0f));
+        Circle(ballObj, 1f);
+        var ball = Body(ballObj, constraints: RigidbodyConstraints2D.FreezeRotation);
+        if (hanging == "on a rope to a frozen nail") { ballObj.AddComponent<DistanceJoint2D>().ConnectedBody = nail; }
+        if (hanging == "welded to a frozen nail") { ballObj.AddComponent<FixedJoint2D>().ConnectedBody = nail; }
+        Steps(2);
+        nail.Constraints = ball.Constraints = RigidbodyConstraints2D.FreezeAll;
+        var held = Pos(ballObj);
+        var nailHeld = Pos(nail.SceneObject);
+        var frog = Obj("Frog", new Vector2(held.X, 5f));
+        Box(frog, 0.5f, 0.5f);
+        Body(frog, constraints: RigidbodyConstraints2D.FreezeRotation);
+        Steps(120);
+        Assert.Equal(held, Pos(ballObj));
+        Assert.Equal(nailHeld, Pos(nail.SceneObject));
+        Assert.Equal(held.Y + 1.25f, Pos(frog).Y, 2);
+
+        ball.Constraints = RigidbodyConstraints2D.FreezeRotation;
+        Steps(30);
+        Assert.NotEqual(held, Pos(ballObj));
+    }
+
     [Fact]
     public void ReleasedBodyFallsFromWhereItWasFrozen()
     {
@@ -169,6 +205,45 @@ public class RigidbodyTests : PhysicsTest
         Assert.Equal(Vector2.Zero, Pos(o));
         Assert.Equal(5f, Pos(clone).X, 4);
         Assert.True(Pos(clone).Y > 0.1f);
+    }
+
+    /// <summary>
+    /// A body that is not simulated is out of the physics world with its shapes and joints: it does not fall, what falls
+    /// onto it passes through, its frozen nail keeps no joint, and nothing of it is in the native world but its
+    /// switched-off body. Simulated again, it falls from where its transform is, and it is hit.
+    /// </summary>
+    [Fact]
+    public void ABodyThatIsNotSimulatedIsOutOfTheWorldWithItsShapesAndJointsUntilItIsAgain()
+    {
+        var shelf = Obj("shelf", new Vector2(0f, 2f));
+        Box(shelf, 4f, 0.5f);
+        var parked = Body(shelf, gravityScale: 0f, constraints: RigidbodyConstraints2D.FreezePosition);
+        var hanging = Obj("hanging", new Vector2(0f, 1f));
+        Circle(hanging, 0.2f);
+        var rope = Body(hanging).SceneObject.AddComponent<DistanceJoint2D>();
+        rope.ConnectedBody = parked;
+        parked.Simulated = false;
+        var dropped = Obj("dropped", new Vector2(0f, 4f));
+        Circle(dropped, 0.25f);
+        Body(dropped);
+        var world = Engine.GetSystem<Physics2DSystem>().m_World;
+
+        Steps(60);
+        Assert.True(Pos(dropped).Y < 0f, "what falls passes through the shelf");
+        Assert.True(Pos(hanging).Y < 0f, "the rope to the shelf is not solved");
+        Assert.Empty(world.JointList);
+        Assert.Equal(new Vector2(0f, 2f), Pos(shelf));
+        Assert.Single(world.BodyList, b => b.Tag is Rigidbody2D { SceneObject.Name: "shelf" } && !b.Enabled);
+
+        shelf.Transform.Position = new Vector3(0f, -3f, 0f);
+        parked.Simulated = true;
+        parked.Constraints = RigidbodyConstraints2D.None;
+        parked.GravityScale = 1f;
+        Steps(2);
+        Assert.True(Pos(shelf).Y < -3f);
+        Assert.Contains(world.JointList, j => j is nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint);
+        var clone = SceneObject.Instantiate(shelf);
+        Assert.True(clone.GetComponent<Rigidbody2D>()!.Simulated);
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public class CameraTests : EngineTest
     }
 
     [Fact]
-    public void FrameClearsTheScreenWhenAskedThenDrawsCamerasByDepthAndRenderersByLayerAndOrder()
+    public void FrameDrawsCamerasByDepthAndRenderersByLayerAndOrder_FillingTheBarsAndEachViewportOnce()
     {
         Marker.Drawn.Clear();
         var front = MakeCamera(depth: 1f, name: "front");
@@ -94,19 +94,16 @@ public class CameraTests : EngineTest
         Engine.GetSystem<RenderSystem>().Render(ctx);
 
         Assert.Equal(["back:c", "back:b", "back:e", "back:d", "back:a", "front:c", "front:b", "front:e", "front:d", "front:a"], Marker.Drawn);
-        var clears = ctx.OfKind("Clear").ToList();
-        Assert.Equal(2, clears.Count); // the whole screen, then the back camera's viewport
-        Assert.Equal(new RectF(0, 0, 1280, 720), clears[0].Area);
-        Assert.Equal(Color.Black, clears[0].Colors[0]); // always opaque
-        Assert.Equal(720f * (1f - c_Y - c_H), clears[1].Area.Y, 2);
-        Assert.Equal(720f * c_H, clears[1].Area.Height, 2);
-        Assert.Equal(back.BackgroundColor, clears[1].Colors[0]);
+        // The screen's fill where the first camera does not draw (the bars, always opaque), then that camera's own
+        // clear of its viewport; the front camera draws over it.
+        Assert.Equal([(Bar(top: true), Color.Black), (Bar(top: false), Color.Black), (Viewport(), back.BackgroundColor)], Clears(ctx));
     }
 
     [Fact]
     public void ClearScreenWorksFromPreCullOnlyAndCoversTheBars()
     {
         var cam = MakeCamera();
+        cam.ClearFlags = CameraClear.Nothing;
         Assert.False(Camera.ClearScreen(Color.Black));
         int raised = 0;
         cam.PreCull += c =>
@@ -114,16 +111,73 @@ public class CameraTests : EngineTest
             raised++;
             var rect = c.Rect;
             c.Rect = new RectF(0, 0, 1, 1);
-            Assert.True(Camera.ClearScreen(new Color(0f, 0f, 0f, 0.5f)));
+            Assert.True(Camera.ClearScreen(new Color(0.1f, 0f, 0f, 0.5f)));
             c.Rect = rect;
         };
         var ctx = new RecordingDrawContext();
         Engine.GetSystem<RenderSystem>().Render(ctx);
         Assert.Equal(1, raised);
-        var clears = ctx.OfKind("Clear").ToList();
-        Assert.Equal(new RectF(0, 0, 1280, 720), clears[0].Area);
-        Assert.Equal(Color.Black, clears[0].Colors[0]); // always opaque
-        Assert.Equal(720f * c_H, clears[1].Area.Height, 2);
+        // Always opaque; inside the viewport too, as the camera itself does not clear.
+        var fill = new Color(0.1f, 0f, 0f, 1f);
+        Assert.Equal([(Bar(top: true), fill), (Bar(top: false), fill), (Viewport(), fill)], Clears(ctx));
         Assert.False(Camera.ClearScreen(Color.Black));
     }
+
+    [Fact]
+    public void WithoutACameraTheWholeScreenIsFilledBlackOnce()
+    {
+        var ctx = new RecordingDrawContext();
+        Engine.GetSystem<RenderSystem>().Render(ctx);
+        Assert.Equal([(new RectF(0, 0, 1280, 720), Color.Black)], Clears(ctx));
+    }
+
+    public static TheoryData<string, bool> Covers => new()
+    {
+        { "opaque and wider than the view", true },
+        { "translucent tint", false },
+        { "one see-through pixel", false },
+        { "narrower than the view", false },
+        { "behind another picture", true },
+    };
+
+    /// <summary>
+    /// A picture that hides the whole viewport with opaque pixels, drawn first, makes the camera's clear useless: it
+    /// is left out and the picture replaces the pixels without blending. Anything less keeps the clear.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void AnOpaquePictureOverTheWholeViewportTakesThePlaceOfTheClear(string picture, bool replacesClear)
+    {
+        var cam = MakeCamera();
+        var image = new Image(4, 4);
+        image.Fill(Color.White);
+        if (picture == "one see-through pixel") { image.SetPixel(1, 2, Color.White.WithAlpha(0.99f)); }
+        var sprite = new SceneObject("sky").AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(new Texture(image), pixelsPerUnit: 1f);
+        sprite.SortingOrder = -10;
+        sprite.Transform.Position = new Vector3(3f, 2f, 0f);
+        float halfHeight = 5f, halfWidth = halfHeight * cam.Aspect;
+        sprite.Size = picture == "narrower than the view" ? new Vector2(2f * halfWidth - 0.5f, 12f) : new Vector2(2f * halfWidth + 1f, 12f);
+        if (picture == "translucent tint") { sprite.Color = Color.White.WithAlpha(0.9f); }
+        if (picture == "behind another picture")
+        {
+            var front = new SceneObject("front").AddComponent<SpriteRenderer>();
+            front.Sprite = new Sprite(new Texture(new Image(2, 2)), pixelsPerUnit: 1f);
+        }
+        var ctx = new RecordingDrawContext();
+        Engine.GetSystem<RenderSystem>().Render(ctx);
+
+        Assert.Equal(replacesClear, !Clears(ctx).Contains((Viewport(), cam.BackgroundColor)));
+        var kinds = ctx.Calls.Select(c => c.Kind).Where(k => k is "Quad" or "Texture" or "BlendOff" or "BlendOn").ToList();
+        Assert.Equal(replacesClear ? ["BlendOff", "Quad", "BlendOn"] : ["Quad"], kinds.Take(replacesClear ? 3 : 1));
+        Assert.Equal(replacesClear ? 1 : 0, kinds.Count(k => k == "BlendOff"));
+    }
+
+    private static List<(RectF, Color)> Clears(RecordingDrawContext ctx) => [.. ctx.OfKind("Clear").Select(c => (Round(c.Area), c.Colors[0]))];
+
+    private static RectF Viewport() => Round(new RectF(0f, 720f * (1f - c_Y - c_H), 1280f, 720f * c_H));
+
+    private static RectF Bar(bool top) => Round(top ? new RectF(0f, 0f, 1280f, 720f * (1f - c_Y - c_H)) : new RectF(0f, 720f * (1f - c_Y), 1280f, 720f * c_Y));
+
+    private static RectF Round(RectF r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 }

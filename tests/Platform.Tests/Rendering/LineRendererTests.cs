@@ -116,6 +116,23 @@ public class LineRendererTests : EngineTest
     }
 
     [Fact]
+    public void ALineWhollyOutsideTheViewIsNotDrawn_UntilTheCameraComesToIt()
+    {
+        // The view's top edge is at y 3.6; the line is 0.2 wide.
+        var reaching = Make(new Vector3(-1f, 3.65f, 0f), new Vector3(1f, 3.65f, 0f));
+        var outside = Make(new Vector3(-1f, 3.75f, 0f), new Vector3(1f, 3.75f, 0f));
+        m_Ctx.Calls.Clear();
+        reaching.Draw(m_View);
+        outside.Draw(m_View);
+        Assert.Single(m_Ctx.Calls);
+
+        // Its kept mesh moves with the camera.
+        m_Camera.Transform.Position = new Vector3(0f, 0.5f, -10f);
+        m_View = new RenderView(m_Camera, m_Ctx);
+        Assert.Equal(360f - 325f + 10f, Bounds(Drawn(outside).points).YMax, 2);
+    }
+
+    [Fact]
     public void NothingIsDrawnWithoutTwoDistinctPointsOrWhenDisabled()
     {
         var line = Make(Vector3.One);

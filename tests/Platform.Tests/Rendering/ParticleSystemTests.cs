@@ -166,7 +166,7 @@ public class ParticleSystemTests : EngineTest
         var up = Make(p => { p.Shape = ParticleShape.Cone; p.ConeAngle = 0f; p.ShapeRadius = 0f; p.StartSpeed = 2f; p.Bursts = [new ParticleBurst(0f, 3)]; });
         var ring = Make(p => { p.Shape = ParticleShape.Circle; p.ShapeRadius = 0f; p.StartSpeed = 1f; p.Bursts = [new ParticleBurst(0f, 20)]; });
         var drop = Make(p => { p.StartSpeed = 0f; p.ShapeRadius = 0f; p.GravityModifier = 1f; p.WorldSpace = true; p.Bursts = [new ParticleBurst(0f, 1)]; });
-        drop.Transform.Position = new Vector3(1f, 0f, 0f);
+        drop.Transform.Position = new Vector3(1f, 3f, 0f); // high enough to stay in the view as it falls
         foreach (var ps in new[] { up, ring, drop }) { ps.Duration = 10f; }
         Engine.Step(61); // bursts in the first frame, then one second of motion
 
@@ -181,7 +181,7 @@ public class ParticleSystemTests : EngineTest
         drop.Draw(draw);
         var fell = ctx.Calls.Single().Points[0];
         Assert.Equal(740f, fell.X, 1);
-        Assert.InRange(fell.Y - 360f, 0.5f * 981f * 0.95f, 0.5f * 981f * 1.05f);
+        Assert.InRange(fell.Y - (360f - 300f), 0.5f * 981f * 0.95f, 0.5f * 981f * 1.05f);
     }
 
     [Fact]

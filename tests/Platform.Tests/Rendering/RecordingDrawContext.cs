@@ -14,6 +14,7 @@ public sealed class RecordingDrawContext : IDrawContext
     public IEnumerable<Call> OfKind(string kind) => Calls.Where(c => c.Kind == kind);
 
     public void SetClip(RectF? clip) => Calls.Add(new Call("Clip", [], [], Area: clip ?? new RectF(-1, -1, -1, -1)));
+    public void SetBlending(bool on) => Calls.Add(new Call(on ? "BlendOn" : "BlendOff", [], []));
     public void Clear(RectF area, Color color) => Calls.Add(new Call("Clear", [], [color], Area: area));
     public void DrawTexture(Texture texture, RectF source, Vector2 center, Vector2 size, Vector2 pivot, float rotation, Color tint) =>
         Calls.Add(new Call("Texture", [center], [tint], texture, source, size, pivot, rotation));

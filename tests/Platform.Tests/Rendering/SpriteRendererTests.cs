@@ -54,6 +54,32 @@ public class SpriteRendererTests : EngineTest
         Assert.Equal(0f, call.Rotation, 3);
     }
 
+    // The view spans x from -6.4 to 6.4 and y from -3.6 to 3.6 (100 pixels a unit); the sprites are 0.64 square.
+    public static TheoryData<string, float, float, float, Vector2?, bool> Culling => new()
+    {
+        { "inside", 0f, 0f, 0f, null, true },
+        { "right of the view", 6.8f, 0f, 0f, null, false },
+        { "a pixel into the right edge", 6.4f + 0.32f - 0.01f, 0f, 0f, null, true },
+        { "below the view", 0f, -4f, 0f, null, false },
+        { "turned, its corner reaching in", 6.4f + 0.4f, 0f, 45f, null, true },
+        { "stretched, centre outside, reaching in", 8f, 0f, 0f, new Vector2(4f, 1f), true },
+        { "stretched, wholly outside", 9f, 0f, 0f, new Vector2(4f, 1f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Culling))]
+    public void WhatLiesWhollyOutsideTheViewIsNotDrawn(string where, float x, float y, float turn, Vector2? size, bool drawn)
+    {
+        var r = new SceneObject(where).AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(m_Texture, 0, 0, 64, 64, pixelsPerUnit: 100f);
+        r.Size = size;
+        r.Transform.Position = new Vector3(x, y, 0f);
+        r.Transform.Rotation = Angles.AboutZ(turn);
+        m_Ctx.Calls.Clear();
+        r.Draw(m_View);
+        Assert.Equal(drawn ? 1 : 0, m_Ctx.Calls.Count);
+    }
+
     [Fact]
     public void TurnsAboutZAreDrawnClockwiseOnTheScreen()
     {

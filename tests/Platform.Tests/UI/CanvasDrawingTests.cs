@@ -12,6 +12,8 @@ public sealed class CanvasDrawingTests : EngineTest
         Engine.Step();
         m_Ctx.Calls.Clear();
         Engine.GetSystem<RenderSystem>().Render(m_Ctx);
+        // Without a camera the screen is only filled black.
+        m_Ctx.Calls.RemoveAll(c => c.Kind == "clear");
         UISystem.Current.Render(m_Ctx);
     }
 
@@ -57,7 +59,8 @@ public sealed class CanvasDrawingTests : EngineTest
         Assert.Empty(m_Ctx.Calls);
         Engine.GetSystem<RenderSystem>().Render(m_Ctx);
 
-        var call = Assert.Single(m_Ctx.Calls);
+        // Apart from the fill of the screen that the camera leaves as it is.
+        var call = Assert.Single(m_Ctx.Calls, c => c.Kind != "clear");
         Assert.Equal(new Vector2(604, 224), call.Points[0], new Near());
         Assert.Equal(new Vector2(676, 296), call.Points[2], new Near());
     }

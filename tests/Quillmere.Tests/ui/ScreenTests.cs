@@ -84,7 +84,9 @@ public class ScreenTests : GameTest
         Engine.Step();
         Backend.Draw.ResetCount();
         Engine.Step(2);
-        Assert.Equal(2, Backend.Draw.Calls); // one whole-screen clear per frame, nothing else draws
+        // Each frame the whole screen is filled black: the two bars, and the viewport, which the camera itself does
+        // not clear; nothing else draws.
+        Assert.Equal(2 * 3, Backend.Draw.Calls);
         AssertRect(camera, 0f, 0.1233f, 1f, 0.7533f);
     }
 

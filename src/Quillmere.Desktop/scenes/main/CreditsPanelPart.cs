@@ -16,18 +16,23 @@ internal sealed record CreditsPanelParts(CopyrightPanel Panel, Button Close);
 /// </summary>
 internal static class CreditsPanelPart
 {
+    /// <summary>The panel's size.</summary>
+    public static readonly Vector2 sr_BoxSize = new(760, 520);
+    /// <summary>The button back's size.</summary>
+    public static readonly Vector2 sr_CloseSize = new(200, 76);
+
     public static CreditsPanelParts Build(CreditsPanelDef d, UiCanvasParts canvas)
     {
         var root = UIRect.Create(canvas.Root, MainNames.c_CreditsPanel, AnchorPreset.StretchFull);
         UiPieces.Blocker(root, shade: 0.5f);
-        var box = UIRect.Create(root, MainNames.c_Box, size: new Vector2(760, 520));
-        box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board(760, 520);
+        var box = UIRect.Create(root, MainNames.c_Box, size: sr_BoxSize);
+        box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)sr_BoxSize.X, (int)sr_BoxSize.Y);
         var panel = root.SceneObject.AddComponent<CopyrightPanel>();
         panel.LogoText = UiPieces.Label(box, MainNames.c_Logo, "", 40f, Palette.Night, AnchorPreset.TopCenter, new Vector2(700, 70), new Vector2(0, -60));
         panel.TextImageContent = Credits(box, "Image", -140);
         panel.TextSoundContent = Credits(box, "Sound", -230);
         panel.TextVFXContent = Credits(box, "Effects", -320);
-        var close = UiPieces.Button(box, MainNames.c_BtnClose, d.Close, Palette.ButtonBlue, new Vector2(200, 76), new Vector2(0, 60),
+        var close = UiPieces.Button(box, MainNames.c_BtnClose, d.Close, Palette.ButtonBlue, sr_CloseSize, new Vector2(0, 60),
             () => root.SceneObject.SetActive(false), AnchorPreset.BottomCenter, 34f);
         root.SceneObject.SetActive(false);
         return new CreditsPanelParts(panel, close);

@@ -17,11 +17,12 @@ internal static class KindParts
     /// <summary>The nail's picture per unit of its capsule's width.</summary>
     private const float c_NailPicture = 2.5f;
 
-    /// <summary>The template's root, named for the row to find it, at its store place.</summary>
+    /// <summary>The template's root, named for the row to find it, at its store place, its bodies out of the physics world while it is the template.</summary>
     public static SceneObject Root(string name, Vector3 storePosition)
     {
         var root = new SceneObject(name);
         root.Transform.Position = storePosition;
+        root.AddComponent<TemplateBodies>();
         return root;
     }
 

@@ -19,11 +19,20 @@ internal sealed record OverPanelParts(RectTransform Panel, ScoreboardPanel Board
 /// </summary>
 internal static class OverPanelPart
 {
+    /// <summary>The board's size, unless the definition gives one.</summary>
+    public static readonly Vector2 sr_BoardSize = new(640, 520);
+    /// <summary>The restart button's size.</summary>
+    public static readonly Vector2 sr_RestartSize = new(260, 92);
+    /// <summary>The size of the revive and unlock offers' places beside it.</summary>
+    public static readonly Vector2 sr_OfferSize = new(130, 92);
+    /// <summary>The close button's size.</summary>
+    public static readonly Vector2 sr_CloseSize = new(64, 64);
+
     private static readonly Color sr_Ink = Palette.Night;
 
     public static OverPanelParts Build(OverPanelDef d, UiCanvasParts canvas)
     {
-        var size = d.BoardSize ?? new Vector2(640, 520);
+        var size = d.BoardSize ?? sr_BoardSize;
         var panel = StatePanelPart.Build<OverPanel>(canvas.Root, new StatePanelDef(MainNames.c_OverPanel, GameState.Over));
         var rt = panel.UITransform!;
         UiPieces.Blocker(rt, shade: 0.35f);
@@ -42,14 +51,14 @@ internal static class OverPanelPart
         (scores.CenterCount, scores.BestCenterCount) = Row(board, "Centre streak", 2);
 
         var restart = rt.SceneObject.AddComponent<BtnRestart>();
-        var again = UiPieces.Button(board, MainNames.c_BtnRestart, d.Restart, Palette.ButtonGreen, new Vector2(260, 92), new Vector2(0, 42),
+        var again = UiPieces.Button(board, MainNames.c_BtnRestart, d.Restart, Palette.ButtonGreen, sr_RestartSize, new Vector2(0, 42),
             restart.BtnRestart_Click, AnchorPreset.BottomCenter, 46f);
         // The offers flank the restart button on its line, a gap of 20 to either side.
-        var slot = new Vector2(130, 92);
+        var slot = sr_OfferSize;
         float beside = 260 / 2f + 20f + slot.X / 2f;
         var reviveSlot = UIRect.Create(board, MainNames.c_ReviveSlot, AnchorPreset.BottomCenter, size: slot, position: new Vector2(-beside, 42));
         var unlockSlot = UIRect.Create(board, MainNames.c_UnlockSlot, AnchorPreset.BottomCenter, size: slot, position: new Vector2(beside, 42));
-        var closeSize = new Vector2(64, 64);
+        var closeSize = sr_CloseSize;
         var close = UiPieces.Button(board, MainNames.c_BtnClose, "", Palette.ButtonBlue, closeSize, new Vector2(22, -80), panel.BtnClose_Click, AnchorPreset.TopRight);
         UiPieces.Icon(close, MainArt.CloseIcon(), closeSize * 0.6f, Vector2.Zero);
         return new OverPanelParts(rt, scores, again, close, reviveSlot, unlockSlot);
