@@ -211,23 +211,10 @@ public sealed class MainPlayTests : MainSceneTest
     {
         CradleContainer[] cradles = [];
         float gap = 0f;
-        Step("start a game on a row hung at mid height", () =>
+        Step("start a game on a row hung at mid height, play, and land on two cradles", () =>
         {
             LayRowAt(0.5f);
             StartGame();
-        });
-        Step("while ready, put the frog on the floor", () =>
-        {
-            Frog.Transform.Position = Frog.Transform.Position with { Y = MainSceneValues.c_FloorTop + 0.6f };
-            FrogBody.Velocity = Vector2.Zero;
-        });
-        Frames("the frog lies on the floor", 30);
-        Check("a frog on the floor while ready ends nothing", () => State == GameState.Ready);
-        Step("restart, play, and land on two cradles", () =>
-        {
-            GameStateInfo.Singleton.Update(GameState.Restart);
-            Until("ready again", () => State == GameState.Ready, c_Patience);
-            Settle();
             Tap();
             cradles = [.. Row];
             DropOnto(cradles[0]);
@@ -260,6 +247,48 @@ public sealed class MainPlayTests : MainSceneTest
             Assert.Equal([0], Entries(Heard(), Basis.c_FloorName));
             Assert.False(SceneObject.Find(MainNames.c_CradleBoundary)?.ActiveSelf ?? false, "the cradle boundary is off after a game over");
             Assert.True(SceneObject.Find(MainNames.c_OverPanel)!.ActiveSelf, "the game-over board shows");
+        });
+    }
+
+    /// <summary>
+    /// A frog that reaches the floor while the game is ready (something dropped it) or reviving (its drop met no ball)
+    /// ends the game as in play: nothing else could end it any more.
+    /// </summary>
+    [Theory]
+    [InlineData(GameState.Ready)]
+    [InlineData(GameState.Restore)]
+    public void AFrogThatReachesTheFloorWhileReadyOrRevivingEndsTheGame(GameState state)
+    {
+        float gap = 0f;
+        Step("start a game on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            gap = (MainSceneValues.c_PlatformX + Row[0].Position.X) / 2f;
+        });
+        if (state == GameState.Restore)
+        {
+            Step("play, fall into the gap before the first cradle, and revive", () =>
+            {
+                Tap();
+                Frog.Transform.Position = new Vector3(gap, 3f, 0f);
+                Until("the game is over", () => State == GameState.Over, c_Patience);
+                GameStateInfo.Singleton.Update(GameState.Restore);
+            });
+        }
+        int failed = Progressions("Fail").Length;
+        Heard();
+        Step($"while {state}, the frog drops into the gap before the first cradle", () =>
+        {
+            Assert.Equal(state, State);
+            Frog.Transform.Position = new Vector3(gap, 0f, 0f);
+            FrogBody.Velocity = Vector2.Zero;
+        });
+        Until("the game is over", () => State == GameState.Over, c_Patience);
+        Check("one level-failed event and the fall sound", () =>
+        {
+            Assert.Equal(failed + 1, Progressions("Fail").Length);
+            Assert.Equal([0], Entries(Heard(), Basis.c_FloorName));
         });
     }
 }
