@@ -291,4 +291,41 @@ public sealed class MainPlayTests : MainSceneTest
             Assert.Equal([0], Entries(Heard(), Basis.c_FloorName));
         });
     }
+
+    /// <summary>
+    /// A frog that comes down on the stump with its centre beyond the top's edge tips off into the water; one whose
+    /// centre is over the top, however near the edge, stands.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.2f, false)]
+    [InlineData(0.05f, true)]
+    [InlineData(0.45f, true)]
+    public void AFrogWhoseCentreIsBeyondTheStumpsEdgeSlidesOff(float beyondEdge, bool slidesOff)
+    {
+        float edge = MainSceneValues.c_PlatformX + MainSceneValues.c_PlatformWidth / 2f;
+        Step("start playing", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Tap();
+        });
+        Step($"the frog comes down with its centre {beyondEdge} beyond the stump's right edge", () =>
+        {
+            float half = Frog.GetComponent<BoxCollider2D>()!.Size.Y / 2f;
+            Frog.Transform.Position = new Vector3(edge + beyondEdge, MainSceneValues.c_PlatformTop + half + 0.2f, 0f);
+            FrogBody.Velocity = Vector2.Zero;
+        });
+        Until("the frog has touched the stump", () => Basis.FrogInPlace, c_Patience);
+        if (slidesOff) { Until("it tips off into the water and the game is over", () => State == GameState.Over, c_Patience); }
+        else
+        {
+            Frames("two seconds", 120);
+            Check("it stands where it came down", () =>
+            {
+                Assert.Equal(GameState.Play, State);
+                Assert.True(Basis.FrogInPlace);
+                Assert.Equal(edge + beyondEdge, Frog.Transform.Position.X, 2);
+            });
+        }
+    }
 }
