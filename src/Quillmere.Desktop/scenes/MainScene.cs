@@ -36,15 +36,17 @@ internal static class MainScene
         var ads = AdsPart.Build(new AdsDef(), camera.Camera);
         var ui = UiCanvasPart.Build(new UiCanvasDef());
         LoadingScreenPart.Build(new LoadingScreenDef(), ui);
-        var credits = CreditsPanelPart.Build(new CreditsPanelDef(), ui);
-        var initial = InitialPanelPart.Build(new InitialPanelDef(), ui, credits.Panel.BtnCopyright_Click, ads.Stop);
+        var initial = InitialPanelPart.Build(new InitialPanelDef(), ui, ads.Stop);
         ReadyPanelPart.Build(new ReadyPanelDef(), ui, input.Pointer);
         var over = OverPanelPart.Build(new OverPanelDef(), ui);
         var revive = RevivePart.Build(new ReviveDef(), over.ReviveSlot);
         var overUnlock = UnlockPart.Build(new UnlockDef(), over.UnlockSlot, revive.Offer);
         var initialUnlock = UnlockPart.Build(new UnlockDef(), initial.UnlockSlot, revive.Offer);
         var settings = SettingsPart.Build(new SettingsDef(), ui);
-        var quit = QuitDialogPart.Build(new QuitDialogDef(), ui);
+        // Drawn over every panel and switch it covers, under the quit question only.
+        var credits = CreditsPanelPart.Build(new CreditsPanelDef(), ui);
+        initial.Credits.OnClick.AddListener(credits.Panel.BtnCopyright_Click);
+        var quit = QuitDialogPart.Build(new QuitDialogDef(), ui, credits.Panel.SceneObject);
 
         Selectable[] controls = [initial.Start, initial.Credits, initial.PrivacyButton, initial.MoreAppsButton, credits.Close, over.Restart,
             over.Close, revive.Button, overUnlock.Button, initialUnlock.Button, settings.AudioSwitch, settings.TrajectorySwitch, quit.Yes, quit.No];

@@ -21,14 +21,14 @@ internal sealed record InitialPanelParts(RectTransform Panel, Button Start, BtnR
 
 /// <summary>
 /// MainNames.c_InitialPanel, shown in Initial: the title, the start button (a restart, which lays out a fresh row and drops
-/// the frog onto the platform), the credits button and the place of the unlock offer beside the start button, over a
+/// the frog onto the platform), the credits button (the scene binds it to the credits panel) and the place of the unlock offer beside the start button, over a
 /// see-through cover that keeps presses from the game; in the top-left corner the privacy button (MainNames.c_BtnPrivacy:
 /// its first showing runs the consent flow and then loads the ads, each press shows the consent dialog again) and the
 /// more-apps button.
 /// </summary>
 internal static class InitialPanelPart
 {
-    public static InitialPanelParts Build(InitialPanelDef d, UiCanvasParts canvas, Action showCredits, UIBannerStop bannerStop)
+    public static InitialPanelParts Build(InitialPanelDef d, UiCanvasParts canvas, UIBannerStop bannerStop)
     {
         var panel = StatePanelPart.Build<StatePanel>(canvas.Root, new StatePanelDef(MainNames.c_InitialPanel, GameState.Initial)).UITransform!;
         UiPieces.Blocker(panel, shade: 0.15f);
@@ -41,7 +41,7 @@ internal static class InitialPanelPart
         var start = UiPieces.Button(panel, MainNames.c_BtnStart, d.Start, Palette.ButtonGreen, new Vector2(300, 110), new Vector2(0, -40),
             restart.BtnRestart_Click, fontSize: 54f);
         var credits = UiPieces.Button(panel, MainNames.c_BtnCredits, d.Credits, Palette.ButtonBlue, new Vector2(220, 70), new Vector2(0, -170),
-            showCredits, fontSize: 32f);
+            null, fontSize: 32f);
         var unlockSlot = UIRect.Create(panel, MainNames.c_UnlockSlot, size: new Vector2(130, 92), position: new Vector2(250, -40));
 
         var corner = new Vector2(d.CornerButtonSize, d.CornerButtonSize);

@@ -10,14 +10,19 @@ internal sealed record QuitDialogDef(string Question = "Leave the pond?", string
 /// <summary>What <see cref="QuitDialogPart.Build"/> made.</summary>
 internal sealed record QuitDialogParts(PlatformSwitch Switch, SceneObject QuitRemind, Button Yes, Button No);
 
-/// <summary>MainNames.c_QuitDialog: the back key (Esc) asks whether to quit; yes quits, stay closes the question.</summary>
+/// <summary>
+/// MainNames.c_QuitDialog: the back key (Esc) asks whether to quit, or first closes the panels given that it closes
+/// (the credits); yes quits, stay closes the question.
+/// </summary>
 internal static class QuitDialogPart
 {
-    public static QuitDialogParts Build(QuitDialogDef d, UiCanvasParts canvas)
+    public static QuitDialogParts Build(QuitDialogDef d, UiCanvasParts canvas, params SceneObject[] closedByBack)
     {
         var root = UIRect.Create(canvas.Root, MainNames.c_QuitDialog, AnchorPreset.StretchFull);
         var platformSwitch = root.SceneObject.AddComponent<PlatformSwitch>();
-        root.SceneObject.AddComponent<BackKey>().Switch = platformSwitch;
+        var backKey = root.SceneObject.AddComponent<BackKey>();
+        backKey.Switch = platformSwitch;
+        backKey.ClosedFirst = closedByBack;
 
         var remind = UIRect.Create(root, MainNames.c_QuitRemind, AnchorPreset.StretchFull);
         UiPieces.Blocker(remind, shade: 0.5f);
@@ -34,13 +39,24 @@ internal static class QuitDialogPart
     }
 }
 
-/// <summary>The back key (Esc) asks the quit question.</summary>
+/// <summary>The back key (Esc) closes the first open panel of <see cref="ClosedFirst"/>, else asks the quit question.</summary>
 internal sealed class BackKey : Behaviour
 {
     public PlatformSwitch? Switch;
+    /// <summary>Panels that the back key closes before it asks anything.</summary>
+    public SceneObject[] ClosedFirst = [];
 
     protected override void Update()
     {
-        if (Input.BackPressed && Switch.IsAlive()) { Switch.BtnQuit_Click(); }
+        if (!Input.BackPressed) { return; }
+        foreach (var panel in ClosedFirst)
+        {
+            if (panel.IsAlive() && panel.ActiveSelf)
+            {
+                panel.SetActive(false);
+                return;
+            }
+        }
+        if (Switch.IsAlive()) { Switch.BtnQuit_Click(); }
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Brannic.BaseLib.Engine;
+using Platform;
+using Quillmere.Desktop.SceneBuilders;
+
+namespace Quillmere.Tests.Game;
+
+/// <summary>The panels of the real scene as a player meets them.</summary>
+public sealed class MainPanelTests : MainSceneTest
+{
+    private static SceneObject Credits => Ui(MainNames.c_CreditsPanel);
+    private static SceneObject QuitQuestion => Ui(MainNames.c_QuitDialog + "/" + MainNames.c_QuitRemind);
+    private static string CreditsClose => MainNames.c_CreditsPanel + "/" + MainNames.c_Box + "/" + MainNames.c_BtnClose;
+
+    /// <summary>The UI object at a path under the canvas, shown or not.</summary>
+    private static SceneObject Ui(string path) =>
+        SceneObject.FindFirst<global::UI>()!.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException($"no {path} in the UI");
+
+    /// <summary>Clicks the middle of the UI object at a path under the canvas.</summary>
+    private void ClickUi(string path)
+    {
+        var r = RectOf(Ui(path));
+        Click(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+    }
+
+    /// <summary>The screen rectangle of a UI object (bottom-left origin).</summary>
+    private static RectF RectOf(SceneObject ui)
+    {
+        var c = ui.GetComponent<RectTransform>()!.GetWorldCorners();
+        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
+
+    private static SceneObject Child(SceneObject parent, string path) =>
+        parent.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException($"no {path} under {parent.Name}");
+
+    [Fact]
+    public void TheCreditsOpenOverTheTitleAndTheSwitches_TakeThePresses_AndCloseWithTheirButtonAndWithEsc()
+    {
+        Step("press the credits button of the title", () => Click(CentreOf(MainNames.c_BtnCredits)));
+        Check("the credits show over the title panel and the switches, under the quit question only", () =>
+        {
+            Assert.True(Credits.ActiveInHierarchy);
+            int credits = Credits.Transform.SiblingIndex;
+            Assert.True(credits > Ui(MainNames.c_InitialPanel).Transform.SiblingIndex, "the title panel is drawn over the credits");
+            Assert.True(credits > Ui(MainNames.c_Settings).Transform.SiblingIndex, "the switches are drawn over the credits");
+            Assert.True(credits < Ui(MainNames.c_QuitDialog).Transform.SiblingIndex);
+        });
+        Step("press the credits' own button", () => ClickUi(CreditsClose));
+        Check("they close, and the title is as it was", () =>
+        {
+            Assert.False(Credits.ActiveSelf, "the press on the credits' button did not reach it");
+            Assert.Equal(GameState.Initial, State);
+        });
+        Step("open them again and press Esc", () =>
+        {
+            Click(CentreOf(MainNames.c_BtnCredits));
+            Assert.True(Credits.ActiveSelf);
+            Backend.PressBack();
+            Engine.Step();
+        });
+        Check("Esc closed the credits and asked nothing", () =>
+        {
+            Assert.False(Credits.ActiveSelf);
+            Assert.False(QuitQuestion.ActiveSelf);
+        });
+        Step("Esc again", () =>
+        {
+            Backend.PressBack();
+            Engine.Step();
+        });
+        Check("now it asks whether to leave", () => Assert.True(QuitQuestion.ActiveSelf));
+    }
+}
