@@ -70,4 +70,38 @@ public sealed class MainPanelTests : MainSceneTest
         });
         Check("now it asks whether to leave", () => Assert.True(QuitQuestion.ActiveSelf));
     }
+
+    /// <summary>
+    /// The leave question is laid out as the game-over board: a title on the ribbon, the question in the middle of
+    /// the body below it, the buttons on the bottom band with the board's margin.
+    /// </summary>
+    [Fact]
+    public void TheLeaveQuestionIsLaidOutAsTheGameOverBoard()
+    {
+        Step("press Esc", () =>
+        {
+            Backend.PressBack();
+            Engine.Step();
+        });
+        var box = Child(QuitQuestion, MainNames.c_Box);
+        var board = RectOf(box);
+        var size = box.GetComponent<RectTransform>()!.SizeDelta;
+        var ribbon = Quillmere.Desktop.Art.BoardArt.GameOverTitleRect((int)size.X, (int)size.Y);
+        float ribbonBottom = board.YMax - ribbon.YMax;
+        Check("the ribbon carries a title", () =>
+        {
+            var title = Child(box, MainNames.c_Title);
+            Assert.False(string.IsNullOrWhiteSpace(title.GetComponent<UIText>()!.Text), "the ribbon is empty");
+            var r = RectOf(title);
+            Assert.InRange(r.Y + r.Height / 2f, ribbonBottom, board.YMax - ribbon.Y);
+        });
+        Check("the question stands in the middle between the ribbon and the buttons, the buttons on the bottom band", () =>
+        {
+            var question = RectOf(Child(box, MainNames.c_Question));
+            var yes = RectOf(Child(box, MainNames.c_BtnQuitYes));
+            float middle = (ribbonBottom + yes.YMax) / 2f;
+            Assert.InRange(question.Y + question.Height / 2f, middle - 8f, middle + 8f);
+            Assert.InRange(yes.Y - board.Y, 30f, 60f);
+        });
+    }
 }

@@ -5,7 +5,8 @@ using Quillmere.Desktop.Art;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>The quit question.</summary>
-internal sealed record QuitDialogDef(string Question = "Leave the pond?", string Yes = "Quit", string No = "Stay");
+internal sealed record QuitDialogDef(string Title = "Quit", string Question = "Leave the pond?", string Yes = "Quit", string No = "Stay",
+    Vector2? BoardSize = null);
 
 /// <summary>What <see cref="QuitDialogPart.Build"/> made.</summary>
 internal sealed record QuitDialogParts(PlatformSwitch Switch, SceneObject QuitRemind, Button Yes, Button No);
@@ -26,12 +27,21 @@ internal static class QuitDialogPart
 
         var remind = UIRect.Create(root, MainNames.c_QuitRemind, AnchorPreset.StretchFull);
         UiPieces.Blocker(remind, shade: 0.5f);
-        var box = UIRect.Create(remind, MainNames.c_Box, size: new Vector2(560, 280));
-        box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board(560, 280);
-        UiPieces.Label(box, MainNames.c_Question, d.Question, 44f, Palette.Night, AnchorPreset.TopCenter, new Vector2(520, 80), new Vector2(0, -70));
-        var yes = UiPieces.Button(box, MainNames.c_BtnQuitYes, d.Yes, Palette.ButtonOrange, new Vector2(200, 84), new Vector2(-120, 70),
+        // Laid out as the game-over board: the title on the ribbon, the question in the body, the buttons at the bottom.
+        var size = d.BoardSize ?? new Vector2(600, 360);
+        var box = UIRect.Create(remind, MainNames.c_Box, size: size);
+        box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)size.X, (int)size.Y);
+        var ribbon = MainArt.BoardTitle((int)size.X, (int)size.Y);
+        UiPieces.Label(box, MainNames.c_Title, d.Title, 44f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(ribbon.Width, ribbon.Height),
+            new Vector2(ribbon.X, -ribbon.Y));
+        var buttonSize = new Vector2(200, 84);
+        const float buttonsFromBottom = 44f;
+        float bodyTop = ribbon.YMax, bodyBottom = size.Y - buttonsFromBottom - buttonSize.Y;
+        UiPieces.Label(box, MainNames.c_Question, d.Question, 44f, Palette.Night, AnchorPreset.TopCenter, new Vector2(size.X - 60f, bodyBottom - bodyTop),
+            new Vector2(0, -bodyTop));
+        var yes = UiPieces.Button(box, MainNames.c_BtnQuitYes, d.Yes, Palette.ButtonOrange, buttonSize, new Vector2(-120, buttonsFromBottom),
             platformSwitch.ButtonQuitYes_Click, AnchorPreset.BottomCenter, 38f);
-        var no = UiPieces.Button(box, MainNames.c_BtnQuitNo, d.No, Palette.ButtonGreen, new Vector2(200, 84), new Vector2(120, 70),
+        var no = UiPieces.Button(box, MainNames.c_BtnQuitNo, d.No, Palette.ButtonGreen, buttonSize, new Vector2(120, buttonsFromBottom),
             platformSwitch.ButtonQuitNo_Click, AnchorPreset.BottomCenter, 38f);
         remind.SceneObject.SetActive(false);
         platformSwitch.QuitRemind = remind.SceneObject;
