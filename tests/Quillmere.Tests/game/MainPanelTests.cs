@@ -5,7 +5,7 @@ using Quillmere.Desktop.SceneBuilders;
 
 namespace Quillmere.Tests.Game;
 
-/// <summary>The panels of the real scene as a player meets them.</summary>
+/// <summary>The panels of the real scene as a player meets them: the credits, the leave question, the title after a game.</summary>
 public sealed class MainPanelTests : MainSceneTest
 {
     private static SceneObject Credits => Ui(MainNames.c_CreditsPanel);
@@ -102,6 +102,36 @@ public sealed class MainPanelTests : MainSceneTest
             float middle = (ribbonBottom + yes.YMax) / 2f;
             Assert.InRange(question.Y + question.Height / 2f, middle - 8f, middle + 8f);
             Assert.InRange(yes.Y - board.Y, 30f, 60f);
+        });
+    }
+
+    [Fact]
+    public void TheTitleAfterAGameShowsNoScoreOfIt_AndTheNextGameStartsFromNought()
+    {
+        var score = SceneObject.FindFirst<Score>(includeInactive: true)!.SceneObject;
+        Check("the title of a first start shows no score", () => Assert.False(score.ActiveInHierarchy));
+        Step("play onto the first cradle and fall into the water", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Assert.True(score.ActiveInHierarchy, "no score shown in play");
+            Tap();
+            DropOnto(Row[0]);
+            Frog.Transform.Position = new Vector3((Row[0].Position.X + Row[1].Position.X) / 2f, 3f, 0f);
+            Until("the game is over", () => State == GameState.Over, c_Patience);
+            Assert.True(score.ActiveInHierarchy, "no score shown on the board");
+        });
+        Step("close the board", () => ClickUi(MainNames.c_OverPanel + "/" + MainNames.c_ScoreBoard + "/" + MainNames.c_BtnClose));
+        Check("the title shows no score of the game that ended", () =>
+        {
+            Assert.Equal(GameState.Initial, State);
+            Assert.False(score.ActiveInHierarchy);
+        });
+        Step("start again", StartGame);
+        Check("the new game shows 0", () =>
+        {
+            Assert.True(score.ActiveInHierarchy);
+            Assert.Equal("<sprite=\"Number_Dew\" index=0>", score.GetComponent<WorldText>()!.Text);
         });
     }
 }

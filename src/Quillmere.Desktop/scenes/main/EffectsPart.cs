@@ -17,7 +17,8 @@ internal sealed record EffectsDef(
 internal sealed record EffectsParts(Score Score, WorldText TotalScoreText, ScoreTween FloatingScore, ParticleSystem CenterSparkle);
 
 /// <summary>
-/// The total-score text at the top of the view (under the camera, the point every floating score flies to), the
+/// The total-score text at the top of the view (under the camera, the point every floating score flies to; not on the
+/// title, which shows no score of a game that ended), the
 /// floating-score template (inactive; its clones fly and remove themselves) and the centre-hit sparkle, which plays
 /// only when the game asks.
 /// </summary>
@@ -33,6 +34,7 @@ internal static class EffectsPart
         text.SortingOrder = d.SortingOrder;
         var score = scoreObj.AddComponent<Score>();
         score.TextScore = text;
+        scoreObj.AddComponent<HiddenOnTitle>().Target = scoreObj;
 
         var tween = FloatingScorePart.Build(new FloatingScoreDef(d.FloatingSeconds, MainNames.c_FloatingScore, d.FloatingSize, d.SortingOrder + 1));
 
