@@ -134,4 +134,18 @@ public sealed class MainPanelTests : MainSceneTest
             Assert.Equal("<sprite=\"Number_Dew\" index=0>", score.GetComponent<WorldText>()!.Text);
         });
     }
+
+    [Fact]
+    public void TheMoreAppsButtonOpensTheDevelopersPageInTheStore()
+    {
+        Step("press the more-apps button of the title", () => Click(CentreOf(MainNames.c_BtnMoreApps)));
+        Check("the store's stand-in shows the developer's page", () =>
+            Assert.Equal(MainSceneValues.c_DeveloperStorePage, Platform.Services.StoreScreen.Current.Page));
+        Step("press anywhere", () => Click(new Vector2(640f, 360f)));
+        Check("it closes, back on the title", () =>
+        {
+            Assert.Null(Platform.Services.StoreScreen.Current.Page);
+            Assert.Equal(GameState.Initial, State);
+        });
+    }
 }

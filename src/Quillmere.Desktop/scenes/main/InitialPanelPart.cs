@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
+using Brannic.BaseLib.Engine.Operations;
 using Brannic.Business.Ads;
 using Platform;
 using Quillmere.Desktop.Art;
@@ -12,6 +13,7 @@ internal sealed record InitialPanelDef(
     string Start = "Play",
     string Credits = "Credits",
     string PrivacyPolicyLink = MainSceneValues.c_PrivacyPolicyLink,
+    string DeveloperStorePage = MainSceneValues.c_DeveloperStorePage,
     float CornerButtonSize = 72f,
     float Margin = 20f);
 
@@ -57,6 +59,7 @@ internal static class InitialPanelPart
             new Vector2(2f * d.Margin + 1.5f * corner.X, -d.Margin - corner.Y / 2f), null, AnchorPreset.TopLeft);
         UiPieces.Icon(moreAppsButton, MainArt.MoreAppsIcon(), corner * 0.7f, Vector2.Zero);
         var moreApps = moreAppsButton.SceneObject.AddComponent<global::BtnMoreApps>();
+        MoreApps.Singleton.DeveloperStorePage = d.DeveloperStorePage;
         moreAppsButton.OnClick.AddListener(moreApps.Btn_Click);
         return new InitialPanelParts(panel, start, restart, credits, unlockSlot, privacy, privacyButton, moreAppsButton);
     }

@@ -145,6 +145,12 @@ internal static class MainSceneValues
     public const string c_AdMobInterstitialUnit = "ca-app-pub-0000000000000000/0000000003";
     public const string c_AdMobRewardedUnit = "ca-app-pub-0000000000000000/0000000004";
 
+    /// <summary>
+    /// The developer's page in the app store that the more-apps button opens. The game has no store listing, so it is
+    /// an address of the reserved ".test" domain: the platform's store stand-in shows it, and it never reaches the web.
+    /// </summary>
+    public const string c_DeveloperStorePage = "https://store.quillmere.test/developer?id=brannic";
+
     /// <summary>The privacy-policy page that the consent dialog links to where the privacy rules do not ask for consent.</summary>
     public const string c_PrivacyPolicyLink = Brannic.Business.Ads.BtnPrivacy.c_DefaultPrivacyPolicyLink;
 
