@@ -148,4 +148,44 @@ public sealed class MainPanelTests : MainSceneTest
             Assert.Equal(GameState.Initial, State);
         });
     }
+
+    /// <summary>
+    /// The UI of the title and of a game that waits for its first press leaves the play field to the game: each
+    /// piece lies on the top bar above the highest nail a cradle can have, or in the column left of the widest first
+    /// ball and above the frog. Full-screen covers are see-through and left out.
+    /// </summary>
+    [Theory]
+    [InlineData(GameState.Initial)]
+    [InlineData(GameState.Ready)]
+    public void TheUiKeepsClearOfTheRowAndTheFrog(GameState state)
+    {
+        Step("lay out the row", () =>
+        {
+            LayRowAt(0.5f);
+            if (state == GameState.Ready) { StartGame(); }
+            else { Settle(); }
+            Assert.Equal(state, State);
+        });
+        Check("every piece shown is on the top bar or in the column beside the row, above the frog", () =>
+        {
+            var nail = Row[0].b_Nail!.GetComponent<SpriteRenderer>()!.Bounds;
+            float nailTop = ScreenOf(new Vector3(0f, Basis.s_InitPos_Cradle.Y + nail.Height / 2f, 0f)).Y;
+            float firstBall = ScreenOf(new Vector3(Basis.s_InitPos_Cradle.X - Basis.c_Ratius_Cradle * Basis.c_MaxScale_Cradle, 0f, 0f)).X;
+            var frog = Frog.GetComponentsInChildren<SpriteRenderer>()[0].Bounds;
+            float frogTop = ScreenOf(new Vector3(0f, frog.YMax, 0f)).Y;
+            var pieces = SceneObject.FindFirst<global::UI>()!.GetComponentsInChildren<Graphic>()
+                .Where(g => g.Enabled && g.SceneObject.ActiveInHierarchy && g.Color.A > 0f)
+                .Select(g => (g.SceneObject.Name, Rect: RectOf(g.SceneObject)))
+                .Where(p => p.Rect.Width < 0.9f * Screen.Width)
+                .Append((Name: MainNames.c_UnlockSlot, Rect: RectOf(Ui(MainNames.c_InitialPanel + "/" + MainNames.c_UnlockSlot))))
+                .ToList();
+            var plaque = SceneObject.FindFirst<Score>(includeInactive: true)!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)[0].Bounds;
+            var plaqueLow = ScreenOf(new Vector3(plaque.X, plaque.Y, 0f));
+            var plaqueHigh = ScreenOf(new Vector3(plaque.XMax, plaque.YMax, 0f));
+            if (state != GameState.Initial) { pieces.Add((Name: MainNames.c_Plaque, Rect: new RectF(plaqueLow.X, plaqueLow.Y, plaqueHigh.X - plaqueLow.X, plaqueHigh.Y - plaqueLow.Y))); }
+            Assert.NotEmpty(pieces);
+            var astray = pieces.Where(p => !(p.Rect.Y >= nailTop || (p.Rect.XMax <= firstBall && p.Rect.Y >= frogTop))).Select(p => p.Name);
+            Assert.Empty(astray);
+        });
+    }
 }

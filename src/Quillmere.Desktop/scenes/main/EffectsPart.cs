@@ -7,8 +7,10 @@ namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>The scores and effects in the world: the total-score text, the floating-score template and the centre sparkle.</summary>
 internal sealed record EffectsDef(
-    float ScoreHeightFromTop = 0.95f,
-    float ScoreSize = 1.1f,
+    float ScoreHeightFromTop = 0.53f,
+    float ScoreSize = 0.8f,
+    float PlaqueWidth = 2.7f,
+    float PlaqueHeight = 0.92f,
     float FloatingSize = 0.9f,
     float FloatingSeconds = 0.8f,
     int SortingOrder = 60);
@@ -17,8 +19,8 @@ internal sealed record EffectsDef(
 internal sealed record EffectsParts(Score Score, WorldText TotalScoreText, ScoreTween FloatingScore, ParticleSystem CenterSparkle);
 
 /// <summary>
-/// The total-score text at the top of the view (under the camera, the point every floating score flies to; not on the
-/// title, which shows no score of a game that ended), the
+/// The total-score text at the top of the view, on the top bar above the row (under the camera, the point every
+/// floating score flies to; not on the title, which shows no score of a game that ended), the
 /// floating-score template (inactive; its clones fly and remove themselves) and the centre-hit sparkle, which plays
 /// only when the game asks.
 /// </summary>
@@ -28,7 +30,7 @@ internal static class EffectsPart
     {
         var scoreObj = WorldPieces.Child(camera, MainNames.c_TotalScore, new Vector3(0f, camera.OrthographicSize - d.ScoreHeightFromTop, 10f));
         var plaque = WorldPieces.Child(scoreObj, MainNames.c_Plaque, new Vector3(0f, 0f, 0.1f));
-        WorldPieces.Picture(plaque, MainArt.Plaque(320, 110), new Vector2(3.2f, 1.3f), d.SortingOrder - 1);
+        WorldPieces.Picture(plaque, MainArt.Plaque(270, 92), new Vector2(d.PlaqueWidth, d.PlaqueHeight), d.SortingOrder - 1);
         var text = scoreObj.AddComponent<WorldText>();
         text.Size = d.ScoreSize;
         text.SortingOrder = d.SortingOrder;

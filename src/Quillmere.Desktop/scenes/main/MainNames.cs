@@ -29,6 +29,7 @@ internal static class MainNames
     public const string c_Backdrop = "Backdrop";
     public const string c_Blocker = "Blocker";
     public const string c_Caption = "Caption";
+    public const string c_Outline = "Outline";
     public const string c_Icon = "Icon";
     public const string c_Box = "Box";
     public const string c_LoadingScreen = "LoadingScreen";

@@ -106,6 +106,19 @@ internal static class MainSceneValues
     /// </summary>
     public const float c_CradleBoundaryWidth = 20f;
 
+    /// <summary>
+    /// The buttons along the top edge (the settings switches, the title's corner row) and the total score keep to the
+    /// band above the highest nail: a nail hangs at most 4.5 high with its picture reaching 0.45 above, 63 pixels
+    /// below the top of the 720-pixel view, so nothing of the row ever lies under them.
+    /// </summary>
+    public const float c_TopBarButton = 52f;
+
+    /// <summary>The gap between the top edge and the top bar's buttons, and between the buttons.</summary>
+    public const float c_TopBarMargin = 6f;
+
+    /// <summary>The gap between two buttons of the top bar.</summary>
+    public const float c_TopBarGap = 12f;
+
     /// <summary>The logical screen the UI is laid out for.</summary>
     public static readonly Vector2 sr_ReferenceResolution = new(1280f, 720f);
 
