@@ -328,4 +328,47 @@ public sealed class MainPlayTests : MainSceneTest
             });
         }
     }
+
+    /// <summary>
+    /// A centre landing plays a sparkle a player notices: a golden flash and a burst of stars that still shows half a
+    /// second later. Its floating scores shrink on their way, so they arrive small beside the total instead of reading
+    /// as more of its digits.
+    /// </summary>
+    [Fact]
+    public void ACentreLandingSparklesVisibly_AndItsFloatingScoreArrivesSmallBesideTheTotal()
+    {
+        var sparkle = SceneObject.FindFirst<Main>()!.Particle_HitCenter!;
+        Step("start playing on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Tap();
+        });
+        Step("a centre landing on the first cradle", () => DropOnto(Row[0]));
+        int most = 0, halfASecondOn = 0;
+        bool flashed = false;
+        var arrivals = new Dictionary<ScoreTween, float>();
+        Step("watch the sparkle and the floating score for a second", () =>
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                most = Math.Max(most, sparkle.ParticleCount);
+                if (i == 30) { halfASecondOn = sparkle.ParticleCount; }
+                flashed |= sparkle.GetComponentsInChildren<ParticleSystem>().Any(p => p != sparkle && p.ParticleCount > 0);
+                foreach (var t in SceneObject.FindAll<ScoreTween>()) { arrivals[t] = t.Transform.LocalScale.X; }
+                Engine.Step();
+            }
+        });
+        Check("a flash and a burst of stars that still shows", () =>
+        {
+            Assert.True(flashed, "no flash behind the stars");
+            Assert.True(most >= 30, $"only {most} stars");
+            Assert.True(halfASecondOn > 0, "the sparkle is gone within half a second");
+        });
+        Check("the floating score arrived at under half its size", () =>
+        {
+            Assert.NotEmpty(arrivals);
+            Assert.All(arrivals.Values, scale => Assert.True(scale < 0.5f, $"it arrived at {scale} of its size"));
+        });
+    }
 }

@@ -13,6 +13,7 @@ internal sealed record EffectsDef(
     float PlaqueHeight = 0.92f,
     float FloatingSize = 0.9f,
     float FloatingSeconds = 0.8f,
+    float FloatingArrivalScale = 0.45f,
     int SortingOrder = 60);
 
 /// <summary>What <see cref="EffectsPart.Build"/> made.</summary>
@@ -38,11 +39,16 @@ internal static class EffectsPart
         score.TextScore = text;
         scoreObj.AddComponent<HiddenOnTitle>().Target = scoreObj;
 
-        var tween = FloatingScorePart.Build(new FloatingScoreDef(d.FloatingSeconds, MainNames.c_FloatingScore, d.FloatingSize, d.SortingOrder + 1));
+        var tween = FloatingScorePart.Build(new FloatingScoreDef(d.FloatingSeconds, MainNames.c_FloatingScore, d.FloatingSize, d.SortingOrder + 1,
+            d.FloatingArrivalScale));
 
-        var sparkle = WorldPieces.Burst(new SceneObject(MainNames.c_CenterSparkle), new OneShotBurstDef(18, new FloatRange(0.25f, 0.45f),
-            new FloatRange(2.5f, 4.5f), new FloatRange(0.4f, 0.7f), new ColorRange(Palette.Cream, Palette.Sparkle), MainArt.Sparkle(), d.SortingOrder - 5,
-            Duration: 0.6f, ShapeRadius: 0.3f, EndSize: 0.3f, Gravity: 0.3f));
+        // A burst of stars a player notices, over a golden flash that plays with it (a child plays with its parent).
+        var sparkle = WorldPieces.Burst(new SceneObject(MainNames.c_CenterSparkle), new OneShotBurstDef(32, new FloatRange(0.45f, 0.8f),
+            new FloatRange(3f, 5.5f), new FloatRange(0.55f, 0.9f), new ColorRange(Palette.Cream, Palette.Sparkle), MainArt.Sparkle(), d.SortingOrder - 5,
+            Duration: 0.9f, ShapeRadius: 0.35f, EndSize: 0.25f, Gravity: 0.5f));
+        var flash = WorldPieces.Child(sparkle, MainNames.c_Flash);
+        WorldPieces.Burst(flash, new OneShotBurstDef(1, 1.8f, 0f, 0.35f, Color.White, MainArt.SparkleFlash(), d.SortingOrder - 6,
+            Duration: 0.35f, ShapeRadius: 0f, EndSize: 1.9f));
         return new EffectsParts(score, text, tween, sparkle);
     }
 }

@@ -11,6 +11,7 @@ internal static class MainArt
     public static Sprite FrogLeaping(Vector2 size) => FrogArt.Leaping(size);
     public static Sprite Platform(Vector2 size) => SceneryArt.Platform(size);
     public static Sprite Sparkle() => CradleArt.CenterSparkle();
+    public static Sprite SparkleFlash() => CradleArt.CenterFlash();
     public static Sprite Sky() => SceneryArt.SkyGradient();
     public static SceneryStrip Clouds() => SceneryArt.Clouds();
     public static SceneryStrip FarHills() => SceneryArt.FarHills();

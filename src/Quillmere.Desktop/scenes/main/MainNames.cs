@@ -16,6 +16,7 @@ internal static class MainNames
     public const string c_Plaque = "Plaque";
     public const string c_FloatingScore = "FloatingScore";
     public const string c_CenterSparkle = "CenterSparkle";
+    public const string c_Flash = "Flash";
     public const string c_Sky = "Sky";
     public const string c_Clouds = "Clouds";
     public const string c_Hills = "Hills";
