@@ -244,7 +244,7 @@ public sealed class MainPlayTests : MainSceneTest
         {
             var failed = Assert.Single(Progressions("Fail"));
             Assert.Equal(2, failed.GetProperty("score").GetInt32());
-            Assert.Equal([0], Entries(Heard(), Basis.c_FloorName));
+            Assert.Equal([0], Entries(Heard(), MainNames.c_Splash));
             Assert.False(SceneObject.Find(MainNames.c_CradleBoundary)?.ActiveSelf ?? false, "the cradle boundary is off after a game over");
             Assert.True(SceneObject.Find(MainNames.c_OverPanel)!.ActiveSelf, "the game-over board shows");
         });
@@ -288,7 +288,7 @@ public sealed class MainPlayTests : MainSceneTest
         Check("one level-failed event and the fall sound", () =>
         {
             Assert.Equal(failed + 1, Progressions("Fail").Length);
-            Assert.Equal([0], Entries(Heard(), Basis.c_FloorName));
+            Assert.Equal([0], Entries(Heard(), MainNames.c_Splash));
         });
     }
 
@@ -369,6 +369,56 @@ public sealed class MainPlayTests : MainSceneTest
         {
             Assert.NotEmpty(arrivals);
             Assert.All(arrivals.Values, scale => Assert.True(scale < 0.5f, $"it arrived at {scale} of its size"));
+        });
+    }
+
+    /// <summary>
+    /// A fall into the pond splashes where the frog enters the water: a ripple and drops there, the frog gone under,
+    /// and the fall sound started so that the splash in it (0.73 seconds in) comes as the frog enters; the board
+    /// comes up after, when the frog meets the floor.
+    /// </summary>
+    [Fact]
+    public void AFallIntoThePondSplashesWhereTheFrogEnters_WithItsFallSoundTimedToIt_BeforeTheBoard()
+    {
+        var splash = SceneObject.FindFirst<WaterSplash>()!;
+        var image = Frog.GetComponentsInChildren<SpriteRenderer>()[0];
+        float gap = 0f;
+        int soundFrame = -1, entryFrame = -1, overFrame = -1;
+        Step("play onto the first cradle, then step off into the gap beyond it", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Tap();
+            DropOnto(Row[0]);
+            Heard();
+            gap = (Row[0].Position.X + Row[1].Position.X) / 2f;
+            Frog.Transform.Position = new Vector3(gap, 3f, 0f);
+            FrogBody.Velocity = Vector2.Zero;
+        });
+        Step("follow the fall", () =>
+        {
+            float half = Frog.GetComponent<BoxCollider2D>()!.Size.Y / 2f;
+            for (int i = 0; i < c_Patience && overFrame < 0; i++)
+            {
+                Engine.Step();
+                if (soundFrame < 0 && Entries(Heard(), MainNames.c_Splash).Length > 0) { soundFrame = i; }
+                if (entryFrame < 0 && Frog.Transform.Position.Y - half < splash.Surface)
+                {
+                    entryFrame = i;
+                    Assert.True(splash.Splash!.IsPlaying, "no splash as the frog enters");
+                    Assert.Equal(gap, splash.Splash.Transform.Position.X, 1);
+                    Assert.Equal(splash.Surface, splash.Splash.Transform.Position.Y, 3);
+                    Assert.False(image.Enabled, "the frog did not go under");
+                }
+                if (State == GameState.Over) { overFrame = i; }
+            }
+        });
+        Check("the fall sound's splash came at the entry, and the board after it", () =>
+        {
+            Assert.True(soundFrame >= 0 && entryFrame >= 0 && overFrame >= 0, $"sound {soundFrame}, entry {entryFrame}, over {overFrame}");
+            Assert.InRange((entryFrame - soundFrame) * Backend.FrameSeconds, splash.SplashInSound - 0.05f, splash.SplashInSound + 0.05f);
+            Assert.True(overFrame > entryFrame, "the board came before the splash");
+            Assert.Empty(Entries(Heard(), MainNames.c_Splash));
         });
     }
 }

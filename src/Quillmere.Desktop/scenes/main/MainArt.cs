@@ -13,6 +13,8 @@ internal static class MainArt
     public static Sprite Sparkle() => CradleArt.CenterSparkle();
     public static Sprite SparkleFlash() => CradleArt.CenterFlash();
     public static Sprite Sky() => SceneryArt.SkyGradient();
+    public static Sprite Ripple() => SceneryArt.Ripple();
+    public static Sprite SplashDrop() => CradleKindArt.WaterDrop();
     public static SceneryStrip Clouds() => SceneryArt.Clouds();
     public static SceneryStrip FarHills() => SceneryArt.FarHills();
     public static SceneryStrip Reeds() => SceneryArt.NearReeds();

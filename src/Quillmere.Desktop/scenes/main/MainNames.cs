@@ -22,6 +22,8 @@ internal static class MainNames
     public const string c_Hills = "Hills";
     public const string c_Water = "Water";
     public const string c_Reeds = "Reeds";
+    public const string c_Splash = "Splash";
+    public const string c_Drops = "Drops";
     public const string c_Music = "Music";
     public const string c_Clicks = "Clicks";
 
