@@ -100,8 +100,9 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
         {
             var ridden = m_RiddenBall;
             m_RiddenBall = null;
-            // Back on the ball it rode: the same stay goes on. Onto another support: the ride ended first.
-            if (ridden.SceneObject == touched) { return; }
+            // Back on the ball it rode: the same stay goes on (unless a game over or revive took the frog out of
+            // place meanwhile). Onto another support: the ride ended first.
+            if (ridden.SceneObject == touched && Basis.FrogInPlace) { return; }
             TakeOff(ridden.SceneObject);
         }
         Basis.FrogInPlace = true;

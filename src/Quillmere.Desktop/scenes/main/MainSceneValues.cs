@@ -113,7 +113,7 @@ internal static class MainSceneValues
     /// </summary>
     public const float c_TopBarButton = 52f;
 
-    /// <summary>The gap between the top edge and the top bar's buttons, and between the buttons.</summary>
+    /// <summary>The gap between the window's top and side edges and the top bar's buttons.</summary>
     public const float c_TopBarMargin = 6f;
 
     /// <summary>The gap between two buttons of the top bar.</summary>

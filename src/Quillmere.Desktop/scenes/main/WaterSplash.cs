@@ -9,11 +9,14 @@ namespace Quillmere.Desktop.SceneBuilders;
 /// The frog's fall into the pond. While the game is live (ready, in play or reviving) and the frog falls free, the fall
 /// sound starts as soon as nothing can catch the frog any more and it will reach the water within the sound's whistle,
 /// so the splash in the sound comes as the frog enters; there the water splashes (a spreading ripple and drops) and the
-/// frog goes under until it is out of the water again. The game over at the floor below follows as the Parts time it;
+/// frog goes under until it is out of the water again. The game over still comes when the frog meets the floor below;
 /// a game that ends without such a fall (an island carrying the frog down) gets the fall sound then.
 /// </summary>
 internal sealed class WaterSplash : Behaviour, IInfoObserver<GameStateInfo>
 {
+    /// <summary>How far into a support the frog may already have sunk in the step it lands.</summary>
+    private const float c_Landing = 0.3f;
+
     /// <summary>Seconds from the start of the fall sound to the splash in it.</summary>
     public float SplashInSound = 0.73f;
     /// <summary>The world height of the water's surface.</summary>
@@ -68,7 +71,7 @@ internal sealed class WaterSplash : Behaviour, IInfoObserver<GameStateInfo>
             PlayFallSound();
         }
         if (falling && !m_Splashed && m_LastBottom >= Surface && bottom < Surface) { Enter(p.X); }
-        m_LastBottom = falling ? bottom : float.MaxValue;
+        m_LastBottom = bottom;
     }
 
     private void Enter(float x)
@@ -96,9 +99,6 @@ internal sealed class WaterSplash : Behaviour, IInfoObserver<GameStateInfo>
         if (g <= 0f) { return speed > 0f ? height / speed : float.MaxValue; }
         return (-speed + MathF.Sqrt(speed * speed + 2f * g * height)) / g;
     }
-
-    /// <summary>How far into a support the frog may already have sunk in the step it lands.</summary>
-    private const float c_Landing = 0.3f;
 
     /// <summary>Whether a ball of the row or the platform lies under the frog (or it is just landing on one), so the fall may still end on it.</summary>
     private bool CanBeCaught(float x, float bottom)
