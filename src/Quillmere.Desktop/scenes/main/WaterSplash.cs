@@ -105,9 +105,11 @@ internal sealed class WaterSplash : Behaviour, IInfoObserver<GameStateInfo>
     {
         bottom += c_Landing;
         float half = FrogBox.IsAlive() ? FrogBox.Size.X / 2f : 0f;
-        foreach (var cradle in CradleContainer.sr_Cradles)
+        // By index: the row is a read-only list, whose enumerator would be boxed on every frame of a fall.
+        var row = CradleContainer.sr_Cradles;
+        for (int i = 0; i < row.Count; i++)
         {
-            var ball = cradle.BallTransform;
+            var ball = row[i].BallTransform;
             if (ball is null || !ball.SceneObject.ActiveInHierarchy) { continue; }
             float radius = Basis.c_Ratius_Cradle * MathF.Abs(ball.LocalScale.X);
             var b = ball.Position;
