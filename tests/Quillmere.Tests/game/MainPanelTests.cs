@@ -188,4 +188,27 @@ public sealed class MainPanelTests : MainSceneTest
             Assert.Empty(astray);
         });
     }
+
+    /// <summary>The ready hint shows while the frog waits on its stump; after a revive onto a ball it would cover the frog, so it stays away.</summary>
+    [Fact]
+    public void TheReadyHintShowsOverTheStumpOnly_NotOverAFrogRevivedOntoABall()
+    {
+        var hint = Ui(MainNames.c_ReadyPanel + "/" + MainNames.c_Hint);
+        Step("start a game", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+        });
+        Check("the hint shows over the frog on its stump", () => Assert.True(hint.ActiveInHierarchy));
+        Step("play onto the first cradle, fall and revive", () =>
+        {
+            Tap();
+            DropOnto(Row[0]);
+            Frog.Transform.Position = new Vector3((Row[0].Position.X + Row[1].Position.X) / 2f, 3f, 0f);
+            Until("the game is over", () => State == GameState.Over, c_Patience);
+            GameStateInfo.Singleton.Update(GameState.Restore);
+        });
+        Until("the revived frog lands on the first ball and the game is ready", () => State == GameState.Ready, c_Patience);
+        Check("no hint over the frog on its ball", () => Assert.False(hint.ActiveInHierarchy));
+    }
 }

@@ -420,5 +420,8 @@ public sealed class MainPlayTests : MainSceneTest
             Assert.True(overFrame > entryFrame, "the board came before the splash");
             Assert.Empty(Entries(Heard(), MainNames.c_Splash));
         });
+        Step("revive", () => GameStateInfo.Singleton.Update(GameState.Restore));
+        Until("the revived frog lands and the game is ready", () => State == GameState.Ready, c_Patience);
+        Check("the frog is out of the water and shows again", () => Assert.True(image.Enabled, "the frog stayed hidden"));
     }
 }

@@ -14,7 +14,10 @@ internal sealed record ReadyPanelDef(string Hint = "Press, drag up and let go to
 /// <summary>What <see cref="ReadyPanelPart.Build"/> made.</summary>
 internal sealed record ReadyPanelParts(RectTransform Panel, ReadyPanel Ready);
 
-/// <summary>MainNames.c_ReadyPanel, shown in Ready: an outlined hint that every press passes through; the first press starts play.</summary>
+/// <summary>
+/// MainNames.c_ReadyPanel, shown in Ready: an outlined hint that every press passes through, while the frog waits on its
+/// stump; the first press starts play.
+/// </summary>
 internal static class ReadyPanelPart
 {
     public static ReadyPanelParts Build(ReadyPanelDef d, UiCanvasParts canvas, CanvasPointerEvent pointer)
@@ -22,8 +25,9 @@ internal static class ReadyPanelPart
         var ready = StatePanelPart.Build<ReadyPanel>(canvas.Root, new StatePanelDef(MainNames.c_ReadyPanel, GameState.Ready));
         var rt = ready.UITransform!;
         ready.CanvasPointerEvent = pointer;
-        UiPieces.OutlinedLabel(rt, MainNames.c_Hint, d.Hint, 40f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(d.Column - 2f * d.Margin, 150),
+        var hint = UiPieces.OutlinedLabel(rt, MainNames.c_Hint, d.Hint, 40f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(d.Column - 2f * d.Margin, 150),
             new Vector2(d.Margin, -130), TextAnchor.MiddleLeft);
+        hint.Transform.Parent!.SceneObject.AddComponent<StumpHint>();
         return new ReadyPanelParts(rt, ready);
     }
 }
