@@ -57,13 +57,14 @@ internal sealed class GameWatch : IInfoObserver<GameStateInfo>, IDisposable
     /// <summary>How often each change of state was seen.</summary>
     public Dictionary<(GameState From, GameState To), int> Transitions { get; } = [];
 
-    /// <summary>The changes of state the game makes: start-up, the start and restart buttons, the landings after a restart or revive, the first press, the falls, the revive and the board's close.</summary>
+    /// <summary>The changes of state the game makes: start-up, the start and restart buttons, the landings after a restart or revive, the first press, the falls (also a revive's drop that meets no ball), the revive and the board's close.</summary>
     public static readonly HashSet<(GameState From, GameState To)> Allowed =
     [
         (GameState.Startup, GameState.Initial),
         (GameState.Initial, GameState.Restart),
         (GameState.Restart, GameState.Ready),
         (GameState.Restore, GameState.Ready),
+        (GameState.Restore, GameState.Over),
         (GameState.Ready, GameState.Play),
         (GameState.Ready, GameState.Over),
         (GameState.Play, GameState.Over),

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Line = Platform.Services.ServiceCard.Line;
 
 namespace Platform.Services;
 
 /// <summary>
 /// The social service's own screens: a card drawn over everything else in the window, the leaderboard card (the best
 /// <see cref="EntriesPerBoard"/> scores of each leaderboard) or the achievements card (each achievement of the
-/// catalogue with its progress). The card is a platform layer (<see cref="SocialCard"/>): while it is shown the game
+/// catalogue with its progress). The card is a platform layer (<see cref="ServiceCard"/>): while it is shown the game
 /// sees no pointer or back key; a press anywhere or the back key closes it, and the game gets the pointer back once
 /// that press is released. One instance per engine run, reached through <see cref="Engine.GetSystem{T}"/>.
 /// </summary>
@@ -14,16 +15,13 @@ public sealed class SocialScreens : EngineSystem
     /// <summary>Scores shown per leaderboard.</summary>
     public const int EntriesPerBoard = 5;
 
-    internal static readonly Color Muted = new(0.65f, 0.68f, 0.72f, 1f);
+    internal static readonly Color Muted = ServiceCard.Muted;
     private static readonly Color sr_Heading = new(0.55f, 0.85f, 0.62f, 1f);
 
-    private readonly SocialCard m_Card;
+    private readonly ServiceCard m_Card;
 
     /// <summary>Made by the engine on first use in a run.</summary>
-    public SocialScreens() => m_Card = new SocialCard(this);
-
-    /// <summary>One line of a card; <paramref name="Trailing"/> is drawn flush with the card's right edge.</summary>
-    internal readonly record struct Line(string Text, float Size, Color Color, float Indent = 0f, string? Trailing = null);
+    public SocialScreens() => m_Card = new ServiceCard(height => Lines(Open, height), Close);
 
     /// <summary>The card shown now.</summary>
     public SocialScreen Open { get; private set; }
@@ -37,7 +35,7 @@ public sealed class SocialScreens : EngineSystem
             return;
         }
         Open = screen;
-        m_Card.Show(screen);
+        m_Card.Show();
         OverlaySystem.Current.Add(m_Card);
     }
 
@@ -72,13 +70,13 @@ public sealed class SocialScreens : EngineSystem
         float used = Height(lines) + Height([footer]);
         foreach (var l in body)
         {
-            if (used + l.Size + SocialCard.LineGap > maxHeight - 20f - SocialCard.LineGap)
+            if (used + l.Size + ServiceCard.LineGap > maxHeight - 20f - ServiceCard.LineGap)
             {
                 lines.Add(new Line("…", 20f, Muted));
                 break;
             }
             lines.Add(l);
-            used += l.Size + SocialCard.LineGap;
+            used += l.Size + ServiceCard.LineGap;
         }
         lines.Add(footer);
         return lines;
@@ -120,7 +118,7 @@ public sealed class SocialScreens : EngineSystem
     private static float Height(List<Line> lines)
     {
         float h = 0;
-        foreach (var l in lines) { h += l.Size + SocialCard.LineGap; }
+        foreach (var l in lines) { h += l.Size + ServiceCard.LineGap; }
         return h;
     }
 }

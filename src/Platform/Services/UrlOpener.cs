@@ -101,7 +101,7 @@ public static class UrlOpener
         return info;
     }
 
-    private static string Printable(string? s)
+    internal static string Printable(string? s)
     {
         if (s is null) { return "null"; }
         var b = new StringBuilder(Math.Min(s.Length, 200));

@@ -60,6 +60,16 @@ public static class CradleArt
         return c.ToSprite("CenterSparkle");
     });
 
+    /// <summary>The soft golden halo that flashes behind a centre landing's stars.</summary>
+    public static Sprite CenterFlash() => SpriteCache.Get("CenterFlash", () =>
+    {
+        var c = ArtCanvas.Fit(Vector2.One, sr_Design, density: 96f);
+        var centre = new Vector2(50f, 50f);
+        c.Fill(Shape.Circle(centre, 46f), Tint.Radial(centre, 46f, Color.White.WithAlpha(0.9f), Palette.Sparkle.WithAlpha(0.55f), Palette.Sparkle.WithAlpha(0f)), softness: 10f);
+        c.Fill(Shape.Circle(centre, 40f).Outline(3f), Color.White, softness: 3f, opacity: 0.7f);
+        return c.ToSprite("CenterFlash");
+    });
+
     /// <summary>A ball in the house style with a radial top-left light: outline, body, lower shade, reflected rim, gloss.</summary>
     internal static void PaintBall(ArtCanvas c, Look look)
     {

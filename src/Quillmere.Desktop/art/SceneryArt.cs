@@ -70,10 +70,13 @@ public static class SceneryArt
     });
 
     /// <summary>Water with a gentle wavy surface, a foam line and ripples; solid to the bottom.</summary>
+    /// <summary>How far below the top of the water strip its surface lies on average, in world units.</summary>
+    public const float WaterSurfaceDepth = 0.22f;
+
     public static SceneryStrip Water() => Strip("Water", 256, 96, c =>
     {
         float w = 256f / c_StripDensity, h = 96f / c_StripDensity;
-        float Surface(float x) => 0.22f + 0.06f * Wave(x, w, 2, 0f) + 0.03f * Wave(x, w, 5, 1.3f);
+        float Surface(float x) => WaterSurfaceDepth + 0.06f * Wave(x, w, 2, 0f) + 0.03f * Wave(x, w, 5, 1.3f);
         var water = Ridge(Surface, w, h);
         c.Fill(water, Tint.Vertical(0.15f, h, Palette.WaterLight, Palette.Water, Palette.WaterDeep));
         c.Fill(water.Subtract(water.Move(new(0f, 0.07f))), Palette.Foam, softness: 0.02f, opacity: 0.95f);
@@ -84,6 +87,17 @@ public static class SceneryArt
             var line = Shape.Capsule(new(x - l / 2f, y), new(x + l / 2f, y), 0.03f, 0.03f);
             c.FillRepeated(line, Palette.Foam, w, softness: 0.03f, opacity: 0.45f * (1.6f - y) / 1.6f + 0.1f);
         }
+    });
+
+    /// <summary>A ring of foam spreading on the water, seen from the side: a flat ellipse across the middle of the square.</summary>
+    public static Sprite Ripple() => SpriteCache.Get("Ripple", () =>
+    {
+        var c = ArtCanvas.Fit(Vector2.One, new Vector2(100f, 100f), density: 96f);
+        var ring = Shape.Ellipse(new(50f, 50f), new(45f, 14f)).Outline(5f);
+        c.Fill(ring.Grow(3f), Palette.WaterDeep, softness: 3f, opacity: 0.45f);
+        c.Fill(ring, Palette.Foam, softness: 1.5f);
+        c.Fill(Shape.Ellipse(new(50f, 50f), new(30f, 8f)).Outline(2.5f), Palette.Foam, softness: 1.5f, opacity: 0.6f);
+        return c.ToSprite("Ripple");
     });
 
     /// <summary>The start platform: a tree stump with a cut-wood top and moss over its rim. Its top is the top of the size.</summary>

@@ -10,6 +10,10 @@ using Platform;
 /// frozen at height 7 after a game over and falls again at a restart or revive; moves the camera-follow target
 /// between a left offset (for one second after each reset) and a right one. Plays the platform landing (entry 0) and
 /// the jump (entry 1).
+/// A frog riding a moving ball (swayed, bobbing, walking, sliding or dropping under it) loses its contact for a few
+/// steps now and then without leaving: while it stays within a hair of the ball it last stood on, it still rests on
+/// it, and touching that ball again goes on with the same stay. Its take-off comes when it is clearly off the ball,
+/// at once after a launch, or when the ball is gone.
 /// </summary>
 public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
 {
@@ -18,6 +22,11 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
     private const float c_Limit_Diagonal = 5.657f;
     private const float c_Limit_FrogZoom = 0.3f;
     private const string c_CameraResetInvoke = nameof(OnResetCameraPosEsplend);
+    /// <summary>
+    /// Largest gap between the frog and the ball it stood on at which it still rides it: more than the hops a swaying
+    /// or turning ball gives it (under 0.08), less than a player tells from standing (7 pixels of a 720-pixel view).
+    /// </summary>
+    public const float c_RideGap = 0.12f;
 
     /// <summary>The point the follow camera follows; only its local position is set.</summary>
     public Transform? CameraFollowTrans;
@@ -38,6 +47,10 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
     private DirectionRule? m_DirectionRule;
     /// <summary>The buffer the contacts are read into at each touch and take-off.</summary>
     private readonly Collider2D[] m_Contacts = new Collider2D[c_ContactCapacity];
+    /// <summary>The ball whose contact was lost while the frog still rides it, or null.</summary>
+    private Collider2D? m_RiddenBall;
+    /// <summary>A launch has been given since the last touch-down: the next loss of contact is a take-off.</summary>
+    private bool m_HasLaunched;
 
     /// <summary>The frog touched a ball or the platform (the object touched).</summary>
     public event Action<SceneObject>? FrogCollided;
@@ -65,30 +78,66 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
 
     protected override void OnCollisionExit2D(Collision2D collision)
     {
-        try { Leave(collision.OtherObject); }
+        try { Leave(collision.Other); }
+        catch (Exception e) { Log.Write(e); }
+    }
+
+    /// <summary>Each physics step while the frog rides a ball without touching it: has it left the ball now?</summary>
+    protected override void FixedUpdate()
+    {
+        if (m_RiddenBall is null || IsRiding(m_RiddenBall)) { return; }
+        var left = m_RiddenBall;
+        m_RiddenBall = null;
+        try { TakeOff(left.SceneObject); }
         catch (Exception e) { Log.Write(e); }
     }
 
     private void TouchDown(SceneObject? touched)
     {
         if (!touched.IsAlive() || !IsSupport(touched)) { return; }
+        m_HasLaunched = false;
+        if (m_RiddenBall is not null)
+        {
+            var ridden = m_RiddenBall;
+            m_RiddenBall = null;
+            // Back on the ball it rode: the same stay goes on (unless a game over or revive took the frog out of
+            // place meanwhile). Onto another support: the ride ended first.
+            if (ridden.SceneObject == touched && Basis.FrogInPlace) { return; }
+            TakeOff(ridden.SceneObject);
+        }
         Basis.FrogInPlace = true;
         FrogCollided?.Invoke(touched);
         if (touched.Name == Basis.c_PlatfromName && IsPlatformLanding(ReadContacts())) { PlayAudio(0); }
     }
 
-    private void Leave(SceneObject? left)
+    private void Leave(Collider2D? left)
     {
-        if (!m_FrogCollider.IsAlive() || !left.IsAlive()) { return; }
+        if (!m_FrogCollider.IsAlive() || !left.IsAlive() || !left.SceneObject.IsAlive()) { return; }
         var contacts = ReadContacts();
         for (int i = 0; i < contacts.Count; i++)
         {
             var contact = contacts[i];
             if (contact.IsAlive() && IsSupport(contact.SceneObject)) { return; }
         }
+        // While the frog rides a ball, the ride decides when it leaves.
+        if (m_RiddenBall is not null) { return; }
+        if (left.SceneObject.Name == Basis.c_BallName && IsRiding(left))
+        {
+            m_RiddenBall = left;
+            return;
+        }
+        TakeOff(left.SceneObject);
+    }
+
+    private void TakeOff(SceneObject left)
+    {
         Basis.FrogInPlace = false;
         FrogLeft?.Invoke(left);
     }
+
+    /// <summary>Whether the frog, not launched, is still within <see cref="c_RideGap"/> of the ball.</summary>
+    private bool IsRiding(Collider2D ball) =>
+        !m_HasLaunched && m_FrogCollider.IsAlive() && SupportGap.Between(m_FrogCollider, ball) <= c_RideGap;
 
     /// <summary>The colliders the frog touches now, at most five, in a buffer that the next read overwrites; none without a box collider.</summary>
     private ArraySegment<Collider2D> ReadContacts()
@@ -158,6 +207,7 @@ public class FrogFlow : Behaviour, IInfoObserver<GameStateInfo>, ISubscriber
         {
             m_Rigidbody.Velocity = Vector2.Zero;
             m_Rigidbody.AddForce(force, ForceMode2D.Force);
+            m_HasLaunched = true;
         }
         SetImageScale(m_FrogInitScale);
     }

@@ -4,13 +4,14 @@ using Platform;
 namespace Brannic.BaseLib.Engine.Operations;
 
 /// <summary>
-/// Promotion of the maker's other apps: opens the developer's page in the app store when one is configured. The
-/// shipped configuration has none (<see cref="c_DeveloperStorePage"/> is empty), so opening does nothing. The page is
-/// handed to the platform's opener, which opens absolute https addresses only. Main thread only.
+/// Promotion of the maker's other apps: opens the developer's page in the app store when one is configured. Without
+/// one (<see cref="c_DeveloperStorePage"/> is empty; the game's scene sets its page) opening does nothing. The page is
+/// handed to the platform's app store (its stand-in shows the page), which opens absolute https addresses only. Main
+/// thread only.
 /// </summary>
 public sealed class MoreApps
 {
-    /// <summary>The developer store page of the shipped configuration: none.</summary>
+    /// <summary>The developer store page when none is configured.</summary>
     public const string c_DeveloperStorePage = "";
 
     private static MoreApps? s_Singleton;
@@ -33,7 +34,7 @@ public sealed class MoreApps
     {
         var page = GetDeveloperStorePage();
         if (!CoreString.IsValid(page)) { return; }
-        try { UrlOpener.Open(page); }
+        try { Platform.Services.StoreScreen.Current.Open(page); }
         catch (Exception e) { Log.Write(e); }
     }
 

@@ -20,7 +20,7 @@ public sealed class GameWindowTests
 
     // Buttons, in window pixels (top-left origin) of the 1280 x 720 window.
     private const int c_DoneX = 858, c_DoneY = 518;
-    private const int c_StartX = 640, c_StartY = 400;
+    private const int c_StartX = 135, c_StartY = 290;
     private const int c_ReviveX = 425, c_ReviveY = 512;
     private const int c_AgainX = 640, c_AgainY = 512;
     private const int c_VideoCloseX = 1240, c_VideoCloseY = 32;
@@ -39,7 +39,7 @@ public sealed class GameWindowTests
     // or on a ball.
     private static readonly RectF sr_Screen = new(0, 0, 1280, 720);
     private static readonly RectF sr_DoneButton = new(780, 500, 160, 40);
-    private static readonly RectF sr_ScoreDigits = new(600, 28, 80, 56);
+    private static readonly RectF sr_ScoreDigits = new(600, 8, 80, 50);
     private static readonly RectF sr_Aim = new(130, 165, 400, 300);
     private static readonly RectF sr_FrogOnStump = new(140, 385, 100, 100);
     private static readonly RectF sr_Stump = new(120, 500, 140, 100);

@@ -211,23 +211,10 @@ public sealed class MainPlayTests : MainSceneTest
     {
         CradleContainer[] cradles = [];
         float gap = 0f;
-        Step("start a game on a row hung at mid height", () =>
+        Step("start a game on a row hung at mid height, play, and land on two cradles", () =>
         {
             LayRowAt(0.5f);
             StartGame();
-        });
-        Step("while ready, put the frog on the floor", () =>
-        {
-            Frog.Transform.Position = Frog.Transform.Position with { Y = MainSceneValues.c_FloorTop + 0.6f };
-            FrogBody.Velocity = Vector2.Zero;
-        });
-        Frames("the frog lies on the floor", 30);
-        Check("a frog on the floor while ready ends nothing", () => State == GameState.Ready);
-        Step("restart, play, and land on two cradles", () =>
-        {
-            GameStateInfo.Singleton.Update(GameState.Restart);
-            Until("ready again", () => State == GameState.Ready, c_Patience);
-            Settle();
             Tap();
             cradles = [.. Row];
             DropOnto(cradles[0]);
@@ -257,9 +244,184 @@ public sealed class MainPlayTests : MainSceneTest
         {
             var failed = Assert.Single(Progressions("Fail"));
             Assert.Equal(2, failed.GetProperty("score").GetInt32());
-            Assert.Equal([0], Entries(Heard(), Basis.c_FloorName));
+            Assert.Equal([0], Entries(Heard(), MainNames.c_Splash));
             Assert.False(SceneObject.Find(MainNames.c_CradleBoundary)?.ActiveSelf ?? false, "the cradle boundary is off after a game over");
             Assert.True(SceneObject.Find(MainNames.c_OverPanel)!.ActiveSelf, "the game-over board shows");
         });
+    }
+
+    /// <summary>
+    /// A frog that reaches the floor while the game is ready (something dropped it) or reviving (its drop met no ball)
+    /// ends the game as in play: nothing else could end it any more.
+    /// </summary>
+    [Theory]
+    [InlineData(GameState.Ready)]
+    [InlineData(GameState.Restore)]
+    public void AFrogThatReachesTheFloorWhileReadyOrRevivingEndsTheGame(GameState state)
+    {
+        float gap = 0f;
+        Step("start a game on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            gap = (MainSceneValues.c_PlatformX + Row[0].Position.X) / 2f;
+        });
+        if (state == GameState.Restore)
+        {
+            Step("play, fall into the gap before the first cradle, and revive", () =>
+            {
+                Tap();
+                Frog.Transform.Position = new Vector3(gap, 3f, 0f);
+                Until("the game is over", () => State == GameState.Over, c_Patience);
+                GameStateInfo.Singleton.Update(GameState.Restore);
+            });
+        }
+        int failed = Progressions("Fail").Length;
+        Heard();
+        Step($"while {state}, the frog drops into the gap before the first cradle", () =>
+        {
+            Assert.Equal(state, State);
+            Frog.Transform.Position = new Vector3(gap, 0f, 0f);
+            FrogBody.Velocity = Vector2.Zero;
+        });
+        Until("the game is over", () => State == GameState.Over, c_Patience);
+        Check("one level-failed event and the fall sound", () =>
+        {
+            Assert.Equal(failed + 1, Progressions("Fail").Length);
+            Assert.Equal([0], Entries(Heard(), MainNames.c_Splash));
+        });
+    }
+
+    /// <summary>
+    /// A frog that comes down on the stump with its centre beyond the top's edge tips off into the water; one whose
+    /// centre is over the top, however near the edge, stands.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.2f, false)]
+    [InlineData(0.05f, true)]
+    [InlineData(0.45f, true)]
+    public void AFrogWhoseCentreIsBeyondTheStumpsEdgeSlidesOff(float beyondEdge, bool slidesOff)
+    {
+        float edge = MainSceneValues.c_PlatformX + MainSceneValues.c_PlatformWidth / 2f;
+        Step("start playing", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Tap();
+        });
+        Step($"the frog comes down with its centre {beyondEdge} beyond the stump's right edge", () =>
+        {
+            float half = Frog.GetComponent<BoxCollider2D>()!.Size.Y / 2f;
+            Frog.Transform.Position = new Vector3(edge + beyondEdge, MainSceneValues.c_PlatformTop + half + 0.2f, 0f);
+            FrogBody.Velocity = Vector2.Zero;
+        });
+        Until("the frog has touched the stump", () => Basis.FrogInPlace, c_Patience);
+        if (slidesOff) { Until("it tips off into the water and the game is over", () => State == GameState.Over, c_Patience); }
+        else
+        {
+            Frames("two seconds", 120);
+            Check("it stands where it came down", () =>
+            {
+                Assert.Equal(GameState.Play, State);
+                Assert.True(Basis.FrogInPlace);
+                Assert.Equal(edge + beyondEdge, Frog.Transform.Position.X, 2);
+            });
+        }
+    }
+
+    /// <summary>
+    /// A centre landing plays a sparkle a player notices: a golden flash and a burst of stars that still shows half a
+    /// second later. Its floating scores shrink on their way, so they arrive small beside the total instead of reading
+    /// as more of its digits.
+    /// </summary>
+    [Fact]
+    public void ACentreLandingSparklesVisibly_AndItsFloatingScoreArrivesSmallBesideTheTotal()
+    {
+        var sparkle = SceneObject.FindFirst<Main>()!.Particle_HitCenter!;
+        Step("start playing on a row hung at mid height", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Tap();
+        });
+        Step("a centre landing on the first cradle", () => DropOnto(Row[0]));
+        int most = 0, halfASecondOn = 0;
+        bool flashed = false;
+        var arrivals = new Dictionary<ScoreTween, float>();
+        Step("watch the sparkle and the floating score for a second", () =>
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                most = Math.Max(most, sparkle.ParticleCount);
+                if (i == 30) { halfASecondOn = sparkle.ParticleCount; }
+                flashed |= sparkle.GetComponentsInChildren<ParticleSystem>().Any(p => p != sparkle && p.ParticleCount > 0);
+                foreach (var t in SceneObject.FindAll<ScoreTween>()) { arrivals[t] = t.Transform.LocalScale.X; }
+                Engine.Step();
+            }
+        });
+        Check("a flash and a burst of stars that still shows", () =>
+        {
+            Assert.True(flashed, "no flash behind the stars");
+            Assert.True(most >= 30, $"only {most} stars");
+            Assert.True(halfASecondOn > 0, "the sparkle is gone within half a second");
+        });
+        Check("the floating score arrived at under half its size", () =>
+        {
+            Assert.NotEmpty(arrivals);
+            Assert.All(arrivals.Values, scale => Assert.True(scale < 0.5f, $"it arrived at {scale} of its size"));
+        });
+    }
+
+    /// <summary>
+    /// A fall into the pond splashes where the frog enters the water: a ripple and drops there, the frog gone under,
+    /// and the fall sound started so that the splash in it (0.73 seconds in) comes as the frog enters; the board
+    /// comes up after, when the frog meets the floor.
+    /// </summary>
+    [Fact]
+    public void AFallIntoThePondSplashesWhereTheFrogEnters_WithItsFallSoundTimedToIt_BeforeTheBoard()
+    {
+        var splash = SceneObject.FindFirst<WaterSplash>()!;
+        var image = Frog.GetComponentsInChildren<SpriteRenderer>()[0];
+        float gap = 0f;
+        int soundFrame = -1, entryFrame = -1, overFrame = -1;
+        Step("play onto the first cradle, then step off into the gap beyond it", () =>
+        {
+            LayRowAt(0.5f);
+            StartGame();
+            Tap();
+            DropOnto(Row[0]);
+            Heard();
+            gap = (Row[0].Position.X + Row[1].Position.X) / 2f;
+            Frog.Transform.Position = new Vector3(gap, 3f, 0f);
+            FrogBody.Velocity = Vector2.Zero;
+        });
+        Step("follow the fall", () =>
+        {
+            float half = Frog.GetComponent<BoxCollider2D>()!.Size.Y / 2f;
+            for (int i = 0; i < c_Patience && overFrame < 0; i++)
+            {
+                Engine.Step();
+                if (soundFrame < 0 && Entries(Heard(), MainNames.c_Splash).Length > 0) { soundFrame = i; }
+                if (entryFrame < 0 && Frog.Transform.Position.Y - half < splash.Surface)
+                {
+                    entryFrame = i;
+                    Assert.True(splash.Splash!.IsPlaying, "no splash as the frog enters");
+                    Assert.Equal(gap, splash.Splash.Transform.Position.X, 1);
+                    Assert.Equal(splash.Surface, splash.Splash.Transform.Position.Y, 3);
+                    Assert.False(image.Enabled, "the frog did not go under");
+                }
+                if (State == GameState.Over) { overFrame = i; }
+            }
+        });
+        Check("the fall sound's splash came at the entry, and the board after it", () =>
+        {
+            Assert.True(soundFrame >= 0 && entryFrame >= 0 && overFrame >= 0, $"sound {soundFrame}, entry {entryFrame}, over {overFrame}");
+            Assert.InRange((entryFrame - soundFrame) * Backend.FrameSeconds, splash.SplashInSound - 0.05f, splash.SplashInSound + 0.05f);
+            Assert.True(overFrame > entryFrame, "the board came before the splash");
+            Assert.Empty(Entries(Heard(), MainNames.c_Splash));
+        });
+        Step("revive", () => GameStateInfo.Singleton.Update(GameState.Restore));
+        Until("the revived frog lands and the game is ready", () => State == GameState.Ready, c_Patience);
+        Check("the frog is out of the water and shows again", () => Assert.True(image.Enabled, "the frog stayed hidden"));
     }
 }

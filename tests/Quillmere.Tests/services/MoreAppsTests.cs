@@ -1,19 +1,15 @@
-using System.Diagnostics;
 using Brannic.BaseLib.Engine;
 using Brannic.BaseLib.Engine.Operations;
 using Platform;
+using Platform.Services;
 
 namespace Quillmere.Tests.Services;
 
 public sealed class MoreAppsTests : GameTest
 {
-    private readonly List<ProcessStartInfo> m_Opened = [];
-
-    public MoreAppsTests() => UrlOpener.Launcher = m_Opened.Add;
-
     public static TheoryData<string?, string?> Pages => new()
     {
-        // configured page, address opened (null: nothing opened)
+        // configured page, page the store shows (null: nothing shown)
         { MoreApps.c_DeveloperStorePage, null },
         { null, null },
         { "   ", null },
@@ -24,15 +20,17 @@ public sealed class MoreAppsTests : GameTest
 
     [Theory]
     [MemberData(nameof(Pages))]
-    public void BothMoreAppsButtonsOpenOnlyAConfiguredHttpsPage(string? page, string? opened)
+    public void BothMoreAppsButtonsShowOnlyAConfiguredHttpsPageInTheStore(string? page, string? shown)
     {
         MoreApps.Singleton.DeveloperStorePage = page;
         var panel = new SceneObject("Panel");
 
-        panel.AddComponent<Brannic.BaseLib.Engine.BtnMoreApps>().Btn_Click();
-        panel.AddComponent<global::BtnMoreApps>().Btn_Click();
-
-        Assert.Equal(opened is null ? [] : [opened, opened], m_Opened.Select(i => i.ArgumentList.Single()));
+        foreach (var button in new Action[] { panel.AddComponent<Brannic.BaseLib.Engine.BtnMoreApps>().Btn_Click, panel.AddComponent<global::BtnMoreApps>().Btn_Click })
+        {
+            StoreScreen.Current.Close();
+            button();
+            Assert.Equal(shown, StoreScreen.Current.Page);
+        }
     }
 
     [Fact]

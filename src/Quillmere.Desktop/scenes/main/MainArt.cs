@@ -11,7 +11,10 @@ internal static class MainArt
     public static Sprite FrogLeaping(Vector2 size) => FrogArt.Leaping(size);
     public static Sprite Platform(Vector2 size) => SceneryArt.Platform(size);
     public static Sprite Sparkle() => CradleArt.CenterSparkle();
+    public static Sprite SparkleFlash() => CradleArt.CenterFlash();
     public static Sprite Sky() => SceneryArt.SkyGradient();
+    public static Sprite Ripple() => SceneryArt.Ripple();
+    public static Sprite SplashDrop() => CradleKindArt.WaterDrop();
     public static SceneryStrip Clouds() => SceneryArt.Clouds();
     public static SceneryStrip FarHills() => SceneryArt.FarHills();
     public static SceneryStrip Reeds() => SceneryArt.NearReeds();

@@ -16,11 +16,14 @@ internal static class MainNames
     public const string c_Plaque = "Plaque";
     public const string c_FloatingScore = "FloatingScore";
     public const string c_CenterSparkle = "CenterSparkle";
+    public const string c_Flash = "Flash";
     public const string c_Sky = "Sky";
     public const string c_Clouds = "Clouds";
     public const string c_Hills = "Hills";
     public const string c_Water = "Water";
     public const string c_Reeds = "Reeds";
+    public const string c_Splash = "Splash";
+    public const string c_Drops = "Drops";
     public const string c_Music = "Music";
     public const string c_Clicks = "Clicks";
 
@@ -29,6 +32,7 @@ internal static class MainNames
     public const string c_Backdrop = "Backdrop";
     public const string c_Blocker = "Blocker";
     public const string c_Caption = "Caption";
+    public const string c_Outline = "Outline";
     public const string c_Icon = "Icon";
     public const string c_Box = "Box";
     public const string c_LoadingScreen = "LoadingScreen";

@@ -106,6 +106,19 @@ internal static class MainSceneValues
     /// </summary>
     public const float c_CradleBoundaryWidth = 20f;
 
+    /// <summary>
+    /// The buttons along the top edge (the settings switches, the title's corner row) and the total score keep to the
+    /// band above the highest nail: a nail hangs at most 4.5 high with its picture reaching 0.45 above, 63 pixels
+    /// below the top of the 720-pixel view, so nothing of the row ever lies under them.
+    /// </summary>
+    public const float c_TopBarButton = 52f;
+
+    /// <summary>The gap between the window's top and side edges and the top bar's buttons.</summary>
+    public const float c_TopBarMargin = 6f;
+
+    /// <summary>The gap between two buttons of the top bar.</summary>
+    public const float c_TopBarGap = 12f;
+
     /// <summary>The logical screen the UI is laid out for.</summary>
     public static readonly Vector2 sr_ReferenceResolution = new(1280f, 720f);
 
@@ -144,6 +157,12 @@ internal static class MainSceneValues
     public const string c_AdMobBannerUnit = "ca-app-pub-0000000000000000/0000000002";
     public const string c_AdMobInterstitialUnit = "ca-app-pub-0000000000000000/0000000003";
     public const string c_AdMobRewardedUnit = "ca-app-pub-0000000000000000/0000000004";
+
+    /// <summary>
+    /// The developer's page in the app store that the more-apps button opens. The game has no store listing, so it is
+    /// an address of the reserved ".test" domain: the platform's store stand-in shows it, and it never reaches the web.
+    /// </summary>
+    public const string c_DeveloperStorePage = "https://store.quillmere.test/developer?id=brannic";
 
     /// <summary>The privacy-policy page that the consent dialog links to where the privacy rules do not ask for consent.</summary>
     public const string c_PrivacyPolicyLink = Brannic.Business.Ads.BtnPrivacy.c_DefaultPrivacyPolicyLink;

@@ -14,7 +14,7 @@ internal sealed record PlatformDef(
 /// <summary>What <see cref="PlatformPart.Build"/> made.</summary>
 internal sealed record PlatformParts(SceneObject Platform, BoxCollider2D Collider);
 
-/// <summary>"Platform": a static box the frog starts on, marked by its component, with its picture.</summary>
+/// <summary>"Platform": a static box the frog starts on, marked by its component, with its picture and the rim a frog tips off.</summary>
 internal static class PlatformPart
 {
     public static PlatformParts Build(PlatformDef d)
@@ -24,6 +24,9 @@ internal static class PlatformPart
         var box = platform.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(d.Width, d.Height);
         platform.AddComponent<PlatformLife>();
+        var edge = platform.AddComponent<PlatformEdge>();
+        edge.HalfWidth = d.Width / 2f;
+        edge.Top = d.Top;
         var size = new Vector2(d.Width, d.Height);
         WorldPieces.Picture(platform, MainArt.Platform(size), size, d.SortingOrder);
         return new PlatformParts(platform, box);

@@ -5,33 +5,48 @@ using Quillmere.Desktop.Art;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>The quit question.</summary>
-internal sealed record QuitDialogDef(string Question = "Leave the pond?", string Yes = "Quit", string No = "Stay");
+internal sealed record QuitDialogDef(string Title = "Quit", string Question = "Leave the pond?", string Yes = "Quit", string No = "Stay",
+    Vector2? BoardSize = null);
 
 /// <summary>What <see cref="QuitDialogPart.Build"/> made.</summary>
 internal sealed record QuitDialogParts(PlatformSwitch Switch, SceneObject QuitRemind, Button Yes, Button No);
 
-/// <summary>MainNames.c_QuitDialog: the back key (Esc) asks whether to quit; yes quits, stay closes the question.</summary>
+/// <summary>
+/// MainNames.c_QuitDialog: the back key (Esc) asks whether to quit, or first closes the panels given that it closes
+/// (the credits); yes quits, stay closes the question.
+/// </summary>
 internal static class QuitDialogPart
 {
     /// <summary>The dialog's size.</summary>
-    public static readonly Vector2 sr_BoxSize = new(560, 280);
+    public static readonly Vector2 sr_BoxSize = new(600, 360);
     /// <summary>The size of its two buttons.</summary>
     public static readonly Vector2 sr_ButtonSize = new(200, 84);
 
-    public static QuitDialogParts Build(QuitDialogDef d, UiCanvasParts canvas)
+    public static QuitDialogParts Build(QuitDialogDef d, UiCanvasParts canvas, params SceneObject[] closedByBack)
     {
         var root = UIRect.Create(canvas.Root, MainNames.c_QuitDialog, AnchorPreset.StretchFull);
         var platformSwitch = root.SceneObject.AddComponent<PlatformSwitch>();
-        root.SceneObject.AddComponent<BackKey>().Switch = platformSwitch;
+        var backKey = root.SceneObject.AddComponent<BackKey>();
+        backKey.Switch = platformSwitch;
+        backKey.ClosedFirst = closedByBack;
 
         var remind = UIRect.Create(root, MainNames.c_QuitRemind, AnchorPreset.StretchFull);
         UiPieces.Blocker(remind, shade: 0.5f);
-        var box = UIRect.Create(remind, MainNames.c_Box, size: sr_BoxSize);
-        box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)sr_BoxSize.X, (int)sr_BoxSize.Y);
-        UiPieces.Label(box, MainNames.c_Question, d.Question, 44f, Palette.Night, AnchorPreset.TopCenter, new Vector2(520, 80), new Vector2(0, -70));
-        var yes = UiPieces.Button(box, MainNames.c_BtnQuitYes, d.Yes, Palette.ButtonOrange, sr_ButtonSize, new Vector2(-120, 70),
+        // Laid out as the game-over board: the title on the ribbon, the question in the body, the buttons at the bottom.
+        var size = d.BoardSize ?? sr_BoxSize;
+        var box = UIRect.Create(remind, MainNames.c_Box, size: size);
+        box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)size.X, (int)size.Y);
+        var ribbon = MainArt.BoardTitle((int)size.X, (int)size.Y);
+        UiPieces.Label(box, MainNames.c_Title, d.Title, 44f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(ribbon.Width, ribbon.Height),
+            new Vector2(ribbon.X, -ribbon.Y));
+        var buttonSize = sr_ButtonSize;
+        const float buttonsFromBottom = 44f;
+        float bodyTop = ribbon.YMax, bodyBottom = size.Y - buttonsFromBottom - buttonSize.Y;
+        UiPieces.Label(box, MainNames.c_Question, d.Question, 44f, Palette.Night, AnchorPreset.TopCenter, new Vector2(size.X - 60f, bodyBottom - bodyTop),
+            new Vector2(0, -bodyTop));
+        var yes = UiPieces.Button(box, MainNames.c_BtnQuitYes, d.Yes, Palette.ButtonOrange, buttonSize, new Vector2(-120, buttonsFromBottom),
             platformSwitch.ButtonQuitYes_Click, AnchorPreset.BottomCenter, 38f);
-        var no = UiPieces.Button(box, MainNames.c_BtnQuitNo, d.No, Palette.ButtonGreen, sr_ButtonSize, new Vector2(120, 70),
+        var no = UiPieces.Button(box, MainNames.c_BtnQuitNo, d.No, Palette.ButtonGreen, buttonSize, new Vector2(120, buttonsFromBottom),
             platformSwitch.ButtonQuitNo_Click, AnchorPreset.BottomCenter, 38f);
         remind.SceneObject.SetActive(false);
         platformSwitch.QuitRemind = remind.SceneObject;
@@ -39,13 +54,24 @@ internal static class QuitDialogPart
     }
 }
 
-/// <summary>The back key (Esc) asks the quit question.</summary>
+/// <summary>The back key (Esc) closes the first open panel of <see cref="ClosedFirst"/>, else asks the quit question.</summary>
 internal sealed class BackKey : Behaviour
 {
     public PlatformSwitch? Switch;
+    /// <summary>Panels that the back key closes before it asks anything.</summary>
+    public SceneObject[] ClosedFirst = [];
 
     protected override void Update()
     {
-        if (Input.BackPressed && Switch.IsAlive()) { Switch.BtnQuit_Click(); }
+        if (!Input.BackPressed) { return; }
+        foreach (var panel in ClosedFirst)
+        {
+            if (panel.IsAlive() && panel.ActiveSelf)
+            {
+                panel.SetActive(false);
+                return;
+            }
+        }
+        if (Switch.IsAlive()) { Switch.BtnQuit_Click(); }
     }
 }

@@ -5,8 +5,9 @@ using Quillmere.Desktop.Art;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
-/// <summary>The two settings switches in the top-right corner.</summary>
-internal sealed record SettingsDef(float ButtonSize = 72f, float Margin = 20f);
+/// <summary>The two settings switches in the top-right corner, on the top bar above the row.</summary>
+internal sealed record SettingsDef(float ButtonSize = MainSceneValues.c_TopBarButton, float Margin = MainSceneValues.c_TopBarMargin,
+    float Gap = MainSceneValues.c_TopBarGap);
 
 /// <summary>What <see cref="SettingsPart.Build"/> made.</summary>
 internal sealed record SettingsParts(ToggleAudio Audio, Toggle AudioSwitch, ToggleTrajectory Trajectory, Toggle TrajectorySwitch);
@@ -29,7 +30,7 @@ internal static class SettingsPart
         audio.TogAudio = audioSwitch;
         ToggleEx.Bind(audioSwitch, audio.OnToggleValueChanged);
 
-        var trajectorySwitch = UiPieces.Switch(strip, MainNames.c_ToggleTrajectory, size, new Vector2(-2f * d.Margin - d.ButtonSize, -d.Margin),
+        var trajectorySwitch = UiPieces.Switch(strip, MainNames.c_ToggleTrajectory, size, new Vector2(-d.Margin - d.Gap - d.ButtonSize, -d.Margin),
             Palette.ButtonBlue, MainArt.TrajectoryIcon(), MainArt.TrajectoryIcon());
         var trajectory = trajectorySwitch.SceneObject.AddComponent<ToggleTrajectory>();
         trajectory.TogTrajectory = trajectorySwitch;

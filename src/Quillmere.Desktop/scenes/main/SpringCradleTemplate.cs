@@ -15,7 +15,8 @@ namespace Quillmere.Desktop.SceneBuilders;
 /// <param name="CoilWidth">Width of the drawn coil.</param>
 /// <param name="NailLayer">Physics layer of the nail.</param>
 /// <param name="BallLayer">Physics layer of the ball.</param>
-/// <param name="SortingOrder">Drawing order of the coil; nail and ball are drawn over it.</param>
+/// <param name="SortingOrder">Drawing order of the coil; the nail is drawn over it and the ball over both, so that on the
+/// shortest springs, whose ball reaches up to the nail, nothing hides where the frog lands.</param>
 internal sealed record SpringCradleDefinition(
     Vector3? StorePosition = null,
     float RopeLength = 3f,
@@ -48,7 +49,7 @@ internal static class SpringCradleTemplate
     {
         var root = KindParts.Root(SpringCradleContainer.c_ResourceName, d.StorePosition ?? SpringCradleDefinition.sr_DefaultStorePosition);
         var (nail, nailBody) = KindParts.Nail(root, Vector3.Zero, 10f, Basis.c_InitConstraint_Nail, d.NailLayer);
-        KindParts.NailPicture(nail, d.SortingOrder + 2);
+        KindParts.NailPicture(nail, d.SortingOrder + 1);
         var (ball, ballBody) = KindParts.Ball(root, d.RopeLength, d.BallMass, RigidbodyType2D.Dynamic, 1f, d.BallLayer);
         ballBody.LinearDrag = d.BallDrag;
         KindParts.RoundShape(ball);
@@ -56,7 +57,7 @@ internal static class SpringCradleTemplate
         spring.Frequency = d.SpringFrequency;
         spring.DampingRatio = d.SpringDamping;
         float diameter = 2f * Basis.c_Ratius_Cradle;
-        WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
+        WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 2);
 
         var image = WorldPieces.Child(root, SpringCradleFlow.c_NailImageName);
         var coilSize = d.Coil;

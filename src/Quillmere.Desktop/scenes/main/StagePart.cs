@@ -17,7 +17,7 @@ internal sealed record StageDef(
 internal sealed record StageParts(FloorLife Floor, BoundaryLife Boundary, CradleBoundary CradleBoundary);
 
 /// <summary>
-/// Under the camera: the "Floor", a thick box below the view that ends the game (with the fall sound); the
+/// Under the camera: the "Floor", a thick box below the view that ends the game; the
 /// "Boundary", a trigger over the whole view that the frog and the nails are seen in; and the cradle boundary, a
 /// wide trigger left of the view where nails that have left the view remove their cradles. All three are kinematic,
 /// so they move with the camera and meet only dynamic bodies.
@@ -29,8 +29,8 @@ internal static class StagePart
         float halfWidth = camera.OrthographicSize * MainSceneValues.sr_ReferenceResolution.X / MainSceneValues.sr_ReferenceResolution.Y;
         var floor = WorldPieces.Child(camera, Basis.c_FloorName, new Vector3(0f, d.FloorTop - d.FloorThickness / 2f, 10f), MainLayers.c_Floor);
         WorldPieces.MovingBox(floor, new Vector2(d.FloorWidth, d.FloorThickness), isTrigger: false);
+        // The fall sound is the splash's: it comes as the frog enters the water above the floor.
         var floorLife = floor.AddComponent<FloorLife>();
-        floorLife.AudioPlayer = WorldPieces.Sounds(floor, 0.9f, MainSounds.Fall);
 
         var boundary = WorldPieces.Child(camera, Basis.c_BoundaryName, new Vector3(0f, 0f, 10f), MainLayers.c_Trigger);
         boundary.Tag = Basis.c_BoundaryName;

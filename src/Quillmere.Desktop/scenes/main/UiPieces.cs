@@ -26,6 +26,28 @@ internal static class UiPieces
         return label;
     }
 
+    /// <summary>
+    /// A text in its own rectangle with a dark outline (copies of it around the face), readable over sky, water and
+    /// balls alike; presses pass through. Returns the face.
+    /// </summary>
+    public static UIText OutlinedLabel(Component parent, string name, string text, float fontSize, Color colour, AnchorPreset anchor,
+        Vector2 size, Vector2 position, TextAnchor alignment = TextAnchor.MiddleCenter, float outline = 3f)
+    {
+        var rt = UIRect.Create(parent, name, anchor, size: size, position: position);
+        foreach (var offset in sr_OutlineOffsets)
+        {
+            var edge = Label(rt, MainNames.c_Outline, text, fontSize, Palette.Night.WithAlpha(0.85f), AnchorPreset.StretchFull, position: offset * outline,
+                alignment: alignment);
+            edge.Wrap = true;
+        }
+        var face = Label(rt, MainNames.c_Caption, text, fontSize, colour, AnchorPreset.StretchFull, alignment: alignment);
+        face.Wrap = true;
+        return face;
+    }
+
+    private static readonly Vector2[] sr_OutlineOffsets =
+        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f)];
+
     /// <summary>A chunky button with a caption (none when empty); <paramref name="onClick"/>, when given, runs on a click.</summary>
     public static Button Button(Component parent, string name, string caption, Color face, Vector2 size, Vector2 position,
         Action? onClick, AnchorPreset anchor = AnchorPreset.MiddleCenter, float fontSize = 40f)

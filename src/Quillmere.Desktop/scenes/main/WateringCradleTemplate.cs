@@ -19,7 +19,9 @@ namespace Quillmere.Desktop.SceneBuilders;
 /// <param name="Volume">Loudness of the watering sound.</param>
 /// <param name="NailLayer">Physics layer of the nail.</param>
 /// <param name="BallLayer">Physics layer of the ball.</param>
-/// <param name="SortingOrder">Drawing order of the rope; ball, can and nail are drawn over it.</param>
+/// <param name="SortingOrder">Drawing order of the rope; the can, the nail it hangs from and the ball are drawn over it in
+/// that order, so that on the shortest springs, whose ball reaches up past the can to the nail, nothing hides where
+/// the frog lands.</param>
 internal sealed record WateringCradleDefinition(
     Vector3? StorePosition = null,
     float RopeLength = 3f,
@@ -56,7 +58,7 @@ internal static class WateringCradleTemplate
         var root = KindParts.Root(AfricaCradleContainer.c_ResourceName, d.StorePosition ?? WateringCradleDefinition.sr_DefaultStorePosition);
         KindParts.RopeLine(root, d.SortingOrder);
         var (nail, nailBody) = KindParts.Nail(root, Vector3.Zero, 10f, Basis.c_InitConstraint_Nail, d.NailLayer);
-        KindParts.NailPicture(nail, d.SortingOrder + 3);
+        KindParts.NailPicture(nail, d.SortingOrder + 2);
         var (ball, ballBody) = KindParts.Ball(root, d.RopeLength, d.BallMass, RigidbodyType2D.Dynamic, 1f, d.BallLayer);
         ballBody.LinearDrag = d.BallDrag;
         KindParts.RoundShape(ball);
@@ -64,12 +66,12 @@ internal static class WateringCradleTemplate
         spring.Frequency = d.SpringFrequency;
         spring.DampingRatio = d.SpringDamping;
         float diameter = 2f * Basis.c_Ratius_Cradle;
-        WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 1);
+        WorldPieces.Picture(ball, CradleArt.Ball(diameter), new Vector2(diameter, diameter), d.SortingOrder + 3);
 
         var image = WorldPieces.Child(root, SpringCradleFlow.c_NailImageName);
         var canSize = d.Can;
         var can = WorldPieces.Child(image, KindNames.c_Can, new Vector3(0f, -d.CanDrop, 0f));
-        WorldPieces.Picture(can, CradleKindArt.WateringCan(canSize), canSize, d.SortingOrder + 2);
+        WorldPieces.Picture(can, CradleKindArt.WateringCan(canSize), canSize, d.SortingOrder + 1);
         // The spout point's local position is the spout's direction from the nail; its up axis points along it,
         // which is where the water leaves.
         var spout = new Vector3(CradleKindArt.WateringCanSpout(canSize), 0f) - new Vector3(0f, d.CanDrop, 0f);

@@ -52,6 +52,40 @@ public sealed class BombCradleTests : KindSceneTest
         });
     }
 
+    /// <summary>
+    /// A revive onto a bomb makes the game ready on it; the bomb goes off 4 seconds later and the frog falls to the
+    /// floor without a press. That fall ends the game, with one level-failed event, whether the player waits or
+    /// presses once the frog lies there.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrogThatABombDropsAfterAReviveEndsTheGameOnTheFloor_PressedOrNot(bool pressAfterTheFall)
+    {
+        Play(0.5f, CradleType_Unlock_A.Bomb);
+        var bomb = Bomb();
+        DropOnto(bomb, 0.6f);
+        Until("the bomb drops the frog and the game is over", () => State == GameState.Over, c_Patience);
+        Step("revive with a revive in stock", () =>
+        {
+            ReincarnateInfo.Singleton.Add(1);
+            Controller.ButtonReincarnate_Click();
+        });
+        Until("the revived frog lands on the bomb and the game is ready", () => State == GameState.Ready && RestoreData.Singleton.LastBall == bomb.b_Ball, c_Patience);
+        int failed = Progressions("Fail").Length;
+        Seconds("4.5 seconds of waiting on the bomb", 4.5f);
+        Check("the bomb went off", () => Assert.False(bomb.b_Cradle!.ActiveSelf));
+        Until("the frog comes down to the floor", () => State == GameState.Over || Frog.Transform.Position.Y < MainSceneValues.c_FloorTop + 1f, c_Patience);
+        if (pressAfterTheFall)
+        {
+            Frames("the frog lies on the floor a moment", 10);
+            Step("a press on the game", Tap);
+        }
+        Until("the game is over", () => State == GameState.Over, c_Patience);
+        Frames("a second of game over", 60);
+        Check("one level-failed event for that fall", () => Assert.Equal(failed + 1, Progressions("Fail").Length));
+    }
+
     [Fact]
     public void LeavingEarlyDisarms_ALandingReplacesTheTimersOfTheLast_AndTwoBombsKeepTheirOwn()
     {

@@ -3,15 +3,21 @@ using System.Numerics;
 namespace Platform.Services;
 
 /// <summary>
-/// The social service's card as a platform layer above everything else in the window (the ads and the consent dialog
-/// included). It covers the window while a card is shown: a press anywhere or the back key closes it, and that press
-/// stays with it until released. The lines are built when the card is shown and laid out on its first drawing; both
-/// are done again only when the screen changes size, so drawing an open card allocates nothing.
+/// The card of a service's own screen (the social service's boards, the store's page) as a platform layer above
+/// everything else in the window (the ads and the consent dialog included). It covers the window while it is shown: a
+/// press anywhere or the back key closes it, and that press stays with it until released. The owner gives the lines
+/// for a height available and closes it; the lines are built when the card is shown and laid out on its first
+/// drawing, both again only when the screen changes size, so drawing an open card allocates nothing.
 /// </summary>
-internal sealed class SocialCard(SocialScreens owner) : OverlayLayer
+internal sealed class ServiceCard(Func<float, List<ServiceCard.Line>> lines, Action close) : OverlayLayer
 {
     internal const float Padding = 24f;
     internal const float LineGap = 6f;
+
+    internal static readonly Color Muted = new(0.65f, 0.68f, 0.72f, 1f);
+
+    /// <summary>One line of a card; <paramref name="Trailing"/> is drawn flush with the card's right edge.</summary>
+    internal readonly record struct Line(string Text, float Size, Color Color, float Indent = 0f, string? Trailing = null);
 
     private static readonly Color sr_Shade = new(0f, 0f, 0f, 0.6f);
     private static readonly Color sr_Card = new(0.11f, 0.13f, 0.17f, 0.97f);
@@ -23,8 +29,8 @@ internal sealed class SocialCard(SocialScreens owner) : OverlayLayer
     private readonly Vector2[] m_ShadeCorners = new Vector2[4];
     private readonly Vector2[] m_CardCorners = new Vector2[4];
     private readonly Vector2[] m_BandCorners = new Vector2[4];
-    private SocialScreen m_Screen;
-    private List<SocialScreens.Line> m_Lines = [];
+    private bool m_Shown;
+    private List<Line> m_Lines = [];
     private PlacedText[] m_Texts = [];
     private int m_LinesForHeight = -1;
     private int m_LaidOutWidth = -1, m_LaidOutHeight = -1;
@@ -32,12 +38,12 @@ internal sealed class SocialCard(SocialScreens owner) : OverlayLayer
     /// <summary>Above the ads (100) and the consent dialog (200).</summary>
     public override int Depth => 300;
 
-    public override bool IsModal => m_Screen != SocialScreen.None;
+    public override bool IsModal => m_Shown;
 
-    /// <summary>Takes a card's lines for the screen as it is now; the layout follows on the next drawing.</summary>
-    public void Show(SocialScreen screen)
+    /// <summary>Takes the card's lines as they are now; the layout follows on the next drawing.</summary>
+    public void Show()
     {
-        m_Screen = screen;
+        m_Shown = true;
         BuildLines();
         m_LaidOutWidth = m_LaidOutHeight = -1;
     }
@@ -45,19 +51,19 @@ internal sealed class SocialCard(SocialScreens owner) : OverlayLayer
     /// <summary>Lets the card's lines and layout go.</summary>
     public void Hide()
     {
-        m_Screen = SocialScreen.None;
+        m_Shown = false;
         m_Lines = [];
         m_Texts = [];
         m_LinesForHeight = m_LaidOutWidth = m_LaidOutHeight = -1;
     }
 
-    public override void PointerDown(Vector2 point) => owner.Close();
+    public override void PointerDown(Vector2 point) => close();
 
-    public override void Back() => owner.Close();
+    public override void Back() => close();
 
     public override void Draw(IDrawContext context, Vector2? hover)
     {
-        if (m_Screen == SocialScreen.None) { return; }
+        if (!m_Shown) { return; }
         if (Screen.Width != m_LaidOutWidth || Screen.Height != m_LaidOutHeight) { Layout(context); }
         context.FillPolygon(m_ShadeCorners, sr_Shade);
         context.FillPolygon(m_CardCorners, sr_Card);
@@ -68,7 +74,7 @@ internal sealed class SocialCard(SocialScreens owner) : OverlayLayer
     private void BuildLines()
     {
         m_LinesForHeight = Screen.Height;
-        m_Lines = SocialScreens.Lines(m_Screen, m_LinesForHeight * 0.9f - 2 * Padding);
+        m_Lines = lines(m_LinesForHeight * 0.9f - 2 * Padding);
     }
 
     private void Layout(IDrawContext context)
@@ -105,7 +111,7 @@ internal sealed class SocialCard(SocialScreens owner) : OverlayLayer
             if (line.Trailing is not null)
             {
                 var at = new Vector2(card.XMax - Padding - trailingWidths[i], y);
-                texts.Add(new PlacedText(line.Trailing, at, line.Size, SocialScreens.Muted));
+                texts.Add(new PlacedText(line.Trailing, at, line.Size, Muted));
             }
             y += line.Size + LineGap;
         }
