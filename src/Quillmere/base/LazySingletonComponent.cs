@@ -1,39 +1,5 @@
 using Platform;
 
-namespace Brannic.BaseLib.Core
-{
-    /// <summary>One lazily made instance of a plain class per thread.</summary>
-    public abstract class ThreadSingleton<T> where T : class
-    {
-        private static readonly ThreadLocal<T?> s_Lazy = new(() => Activator.CreateInstance(typeof(T), nonPublic: true) as T);
-
-        public static T? Singleton => s_Lazy.Value;
-    }
-}
-
-namespace Brannic.BaseLib.Engine
-{
-    /// <summary>A component that remembers its first instance; a root object is kept across scene loads.</summary>
-    public abstract class SingletonComponent<T> : Behaviour where T : SingletonComponent<T>
-    {
-        private static T? s_Singleton;
-
-        static SingletonComponent() => ProcessState.OnReset(static () => s_Singleton = null);
-
-        protected SingletonComponent()
-        {
-            s_Singleton ??= (T)this;
-        }
-
-        public static T? Singleton => s_Singleton;
-
-        protected override void Awake()
-        {
-            if (Transform.Parent is null) { SceneObject.MarkPersistent(SceneObject); }
-        }
-    }
-}
-
 namespace Brannic.Engine.Framework
 {
     /// <summary>
@@ -98,21 +64,5 @@ namespace Brannic.Engine.Framework
         {
             if (s_Singleton == this) { s_ShuttingDown = true; }
         }
-    }
-
-    [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
-    public sealed class EditorButtonAttribute : Attribute
-    {
-        public EditorButtonAttribute() { }
-        public EditorButtonAttribute(string text) => Text = text;
-        public EditorButtonAttribute(float colorR, float colorG, float colorB) => TextColor = new Platform.Color(colorR, colorG, colorB, 1f);
-
-        public string? Text { get; set; }
-        public Platform.Color TextColor { get; set; } = Platform.Color.Black;
-    }
-
-    public interface IEditorButtonCondition
-    {
-        bool CanEditorButtonShow(EditorButtonAttribute attribute);
     }
 }
