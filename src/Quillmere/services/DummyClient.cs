@@ -2,25 +2,6 @@ using Platform;
 
 namespace Brannic.BaseLib.Hub;
 
-/// <summary>A client of an outside service; <see cref="CanUse"/> says whether it may be used (false unless set).</summary>
-public abstract class Client
-{
-    public virtual bool CanUse { get; set; }
-}
-
-/// <summary>A client of a social platform.</summary>
-public abstract class SocialClient : Client;
-
-/// <summary>A sharing client for WeChat: initialise it, then send to a chat or share on the moments timeline.</summary>
-public abstract class BWeChatClient : SocialClient
-{
-    public abstract void Initialize();
-
-    public abstract void SendToChat(ShareInfo info);
-
-    public abstract void ShareOnMoments(ShareInfo info);
-}
-
 /// <summary>
 /// A placeholder WeChat client: it can always be used and only writes one information line to the engine log for its
 /// construction and for each operation.
