@@ -5,32 +5,6 @@ using System.Text.Json;
 
 namespace Platform.Services;
 
-/// <summary>Status of a progression event.</summary>
-public enum ProgressionStatus
-{
-    /// <summary>A level started.</summary>
-    Start = 1,
-    /// <summary>A level was completed.</summary>
-    Complete = 2,
-    /// <summary>A level was failed.</summary>
-    Fail = 3,
-}
-
-/// <summary>Severity of an error event.</summary>
-public enum ErrorSeverity
-{
-    /// <summary>Debug information.</summary>
-    Debug = 1,
-    /// <summary>Information.</summary>
-    Info = 2,
-    /// <summary>A warning.</summary>
-    Warning = 3,
-    /// <summary>An error.</summary>
-    Error = 4,
-    /// <summary>A critical error.</summary>
-    Critical = 5,
-}
-
 /// <summary>
 /// A local stand-in for an analytics service. Every event is appended as one JSON line to
 /// <c>&lt;data dir&gt;/analytics.jsonl</c> (see <see cref="AnalyticsFile"/>: whole lines, rotated at a size), so a
