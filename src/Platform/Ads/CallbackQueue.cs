@@ -1,12 +1,5 @@
 namespace Platform.Ads;
 
-/// <summary>An ad object whose callbacks stop once it is destroyed.</summary>
-internal interface IAdTarget
-{
-    /// <summary>Whether the object was destroyed.</summary>
-    bool IsDestroyed { get; }
-}
-
 /// <summary>
 /// The SDK's one queue of answers for the main thread. Each entry is due at a time of the SDK's clock; a drain
 /// delivers, in order of due time and then of enqueueing, the entries that were due and already queued when the

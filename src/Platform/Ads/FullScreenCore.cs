@@ -1,13 +1,5 @@
 namespace Platform.Ads;
 
-/// <summary>The kind of a full-screen ad.</summary>
-internal enum FullScreenKind
-{
-    Interstitial = 0,
-    Rewarded = 1,
-    AppOpen = 2,
-}
-
 /// <summary>
 /// What the three full-screen ad objects share: their unit id, their load state (whether a load is waiting for its
 /// answer, whether an ad is loaded — an ad is used up by its show — and the ad's picture), and the raisers of the

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Platform;
 
 /// <summary>
@@ -58,33 +56,3 @@ public abstract class EngineObject
     /// <inheritdoc/>
     public override string ToString() => m_Destroyed ? $"{Name} (destroyed)" : Name;
 }
-
-/// <summary>Liveness tests for engine objects.</summary>
-public static class Life
-{
-    /// <summary>True when the reference is present and the object has not been destroyed.</summary>
-    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.m_Destroyed;
-}
-
-/// <summary>Sets the order in which the engine calls a behaviour type relative to others (lower runs first; default 0).</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = true)]
-public sealed class ExecutionOrderAttribute(int order) : Attribute
-{
-    /// <summary>The order value.</summary>
-    public int Order { get; } = order;
-}
-
-/// <summary>Marks a field that <see cref="SceneObject.Instantiate(SceneObject)"/> copies although it is not public.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SceneFieldAttribute : Attribute;
-
-/// <summary>Marks a public field that <see cref="SceneObject.Instantiate(SceneObject)"/> leaves at its default in the clone.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NotClonedAttribute : Attribute;
-
-/// <summary>
-/// Marks a static method without parameters that the engine runs once per process,
-/// after the components of the first scene have been created and before its first frame.
-/// </summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class RunAfterFirstSceneLoadAttribute : Attribute;

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>What a backend reports of the pointer and keys for one frame.</summary>
-public struct InputFrame
-{
-    /// <summary>Pointer position in logical screen pixels, origin bottom-left.</summary>
-    public Vector2 PointerPosition;
-    /// <summary>Whether the primary button is held.</summary>
-    public bool PointerHeld;
-    /// <summary>Whether the back key (Esc) went down this frame.</summary>
-    public bool BackPressed;
-}
-
 /// <summary>The primary pointer (mouse or touch) and the back key, as of the current frame.</summary>
 public static class Input
 {
@@ -55,26 +44,4 @@ public static class Input
         s_PreviousHeld = false;
         Filter = null;
     }
-}
-
-/// <summary>Screen orientation.</summary>
-public enum ScreenOrientation
-{
-    /// <summary>Wider than tall.</summary>
-    Landscape = 0,
-    /// <summary>Taller than wide.</summary>
-    Portrait = 1,
-}
-
-/// <summary>The logical screen the game draws into (the window shows it letterboxed).</summary>
-public static class Screen
-{
-    /// <summary>Width in logical pixels.</summary>
-    public static int Width => Engine.Backend?.ScreenWidth ?? 1280;
-    /// <summary>Height in logical pixels.</summary>
-    public static int Height => Engine.Backend?.ScreenHeight ?? 720;
-    /// <summary>Landscape when wider than tall.</summary>
-    public static ScreenOrientation Orientation => Width >= Height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
-    /// <summary>Dots per inch (96 on the desktop).</summary>
-    public static float Dpi => 96f;
 }

@@ -1,34 +1,5 @@
 namespace Platform.Services;
 
-/// <summary>Where the values of a completed remote-configuration fetch came from.</summary>
-public enum ConfigOrigin
-{
-    /// <summary>No configuration: the compiled defaults hold.</summary>
-    Default = 0,
-    /// <summary>Values kept from an earlier fetch.</summary>
-    Cached = 1,
-    /// <summary>Values from the server.</summary>
-    Remote = 2,
-}
-
-/// <summary>How a remote-configuration request ended.</summary>
-public enum ConfigRequestStatus
-{
-    /// <summary>No request.</summary>
-    None = 0,
-    /// <summary>Still running.</summary>
-    Pending = 1,
-    /// <summary>Values arrived.</summary>
-    Success = 2,
-    /// <summary>No values arrived.</summary>
-    Failed = 3,
-}
-
-/// <summary>What the fetch-completed notification carries: the origin of the values and the request status.</summary>
-/// <param name="RequestOrigin">Where the values in force came from.</param>
-/// <param name="Status">How the request ended.</param>
-public readonly record struct ConfigResponse(ConfigOrigin RequestOrigin, ConfigRequestStatus Status);
-
 /// <summary>
 /// A local stand-in for a remote-configuration service client. The process fetches once: the first
 /// <see cref="FetchConfigs"/> returns at once and the result arrives at the next frame on the main thread through

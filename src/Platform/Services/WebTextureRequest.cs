@@ -1,23 +1,5 @@
 namespace Platform.Services;
 
-/// <summary>How a web request ended.</summary>
-public enum WebRequestResult
-{
-    /// <summary>Not finished.</summary>
-    InProgress = 0,
-    /// <summary>The answer arrived and was read.</summary>
-    Success = 1,
-    /// <summary>No answer: the server could not be reached, the connection broke or the request timed out.</summary>
-    ConnectionError = 2,
-    /// <summary>The server answered with an HTTP error status.</summary>
-    ProtocolError = 3,
-    /// <summary>The answer arrived but could not be read (not a picture this platform reads, or too large).</summary>
-    DataProcessingError = 4,
-}
-
-/// <summary>What a texture request brought: the outcome, the HTTP status (0 without an answer) and the texture on success.</summary>
-public readonly record struct TextureResponse(WebRequestResult Result, int StatusCode, Texture? Texture, string? Error);
-
 /// <summary>
 /// A web request that downloads a picture and makes a texture of it. The body must be a PNG image (the format this
 /// platform decodes) of at most <see cref="MaxBytes"/> bytes. Outcomes that the network or the server cause are

@@ -2,31 +2,6 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Platform;
 
-/// <summary>How a read of a data file ended.</summary>
-public enum DataFileState
-{
-    /// <summary>The file was read whole.</summary>
-    Read = 0,
-    /// <summary>There is no file.</summary>
-    Absent = 1,
-    /// <summary>Something is there that is not read: not a regular file, a link where none is followed, or too large.</summary>
-    Refused = 2,
-    /// <summary>The file's permissions do not let this user read it.</summary>
-    NotPermitted = 3,
-    /// <summary>Reading failed for another reason.</summary>
-    Failed = 4,
-}
-
-/// <summary>What a read of a data file gave: its bytes when <see cref="State"/> is Read, else why not.</summary>
-/// <param name="State">How the read ended.</param>
-/// <param name="Bytes">The file's bytes (empty unless read).</param>
-/// <param name="Problem">Why the file was not read, worded to follow its name ("is a FIFO, not a regular file"); null when read or absent.</param>
-public readonly record struct DataFileContents(DataFileState State, byte[] Bytes, string? Problem)
-{
-    /// <summary>Whether the bytes were read.</summary>
-    public bool IsRead => State == DataFileState.Read;
-}
-
 /// <summary>
 /// Reads the files the application keeps, which anyone may have replaced, damaged or hand-edited: only a regular file
 /// is read (a FIFO would hang the read, a device or a link to one would never end), never more than a cap given per

@@ -4,12 +4,6 @@ using System.Text.Json;
 
 namespace Platform;
 
-/// <summary>The type of a stored preference.</summary>
-internal enum PreferenceKind { Int, Float, String }
-
-/// <summary>One stored preference: an integer, a float or a text, as its kind says.</summary>
-internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text);
-
 /// <summary>
 /// The preferences file's format:
 /// <c>{ "format": 1, "entries": [ { "key": "Volume", "float": 0.5 }, { "key": "Name", "string": "x" } ] }</c>

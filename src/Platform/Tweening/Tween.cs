@@ -1,16 +1,5 @@
 namespace Platform;
 
-/// <summary>How a looping tween runs its later loops.</summary>
-public enum LoopType
-{
-    /// <summary>Every loop runs from the start to the end again.</summary>
-    Restart,
-    /// <summary>Loops alternate: start to end, then end back to start.</summary>
-    Yoyo,
-    /// <summary>Every loop continues from where the last ended, by the same change (start to end, end to end + change, ...).</summary>
-    Incremental,
-}
-
 /// <summary>
 /// An animation of a value over time, advanced once per frame by the engine in scaled game time (see
 /// <see cref="Tweens.TimeScale"/>). A new tween plays at once, forward, with <see cref="Ease.OutQuad"/>, one loop and

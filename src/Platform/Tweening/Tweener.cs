@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Platform;
 
 /// <summary>
@@ -77,42 +75,4 @@ public abstract class Tweener<T> : Tween where T : struct
 
     /// <summary><paramref name="value"/> plus <paramref name="change"/> times <paramref name="factor"/>.</summary>
     private protected abstract T Offset(T value, T change, float factor);
-}
-
-internal sealed class FloatTweener(Func<float> getter, Action<float> setter, float end, float duration, bool angle = false)
-    : Tweener<float>(getter, setter, end, duration)
-{
-    private protected override float AdjustEnd(float start, float end) => angle ? start + TweenMath.DeltaAngle(start, end) : end;
-    private protected override float Difference(float a, float b) => a - b;
-    private protected override float Offset(float value, float change, float factor) => value + change * factor;
-}
-
-internal sealed class Vector3Tweener(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, bool angles = false)
-    : Tweener<Vector3>(getter, setter, end, duration)
-{
-    private protected override Vector3 AdjustEnd(Vector3 start, Vector3 end) => !angles ? end : new Vector3(
-        start.X + TweenMath.DeltaAngle(start.X, end.X),
-        start.Y + TweenMath.DeltaAngle(start.Y, end.Y),
-        start.Z + TweenMath.DeltaAngle(start.Z, end.Z));
-    private protected override Vector3 Difference(Vector3 a, Vector3 b) => a - b;
-    private protected override Vector3 Offset(Vector3 value, Vector3 change, float factor) => value + change * factor;
-}
-
-internal sealed class ColorTweener(Func<Color> getter, Action<Color> setter, Color end, float duration)
-    : Tweener<Color>(getter, setter, end, duration)
-{
-    private protected override Color Difference(Color a, Color b) => new(a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);
-    private protected override Color Offset(Color v, Color c, float f) => new(v.R + c.R * f, v.G + c.G * f, v.B + c.B * f, v.A + c.A * f);
-}
-
-internal static class TweenMath
-{
-    /// <summary>The signed change in degrees, in [-180, 180), that turns angle <paramref name="from"/> to angle <paramref name="to"/> the shorter way.</summary>
-    public static float DeltaAngle(float from, float to)
-    {
-        float d = (to - from) % 360f;
-        if (d >= 180f) { d -= 360f; }
-        else if (d < -180f) { d += 360f; }
-        return d;
-    }
 }

@@ -36,9 +36,3 @@ public abstract class Ad
         Privacy = null;
     }
 }
-
-/// <summary>The SDK object of one ad network; it only keeps the application id.</summary>
-internal abstract class AdSDK : Ad
-{
-    protected AdSDK(string? id) => Id = id;
-}

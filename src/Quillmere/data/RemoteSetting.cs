@@ -20,9 +20,3 @@ public class RemoteSetting<T>
     /// <summary>The value in force: the default until a configuration fills it.</summary>
     public T Remote { get; set; }
 }
-
-/// <summary>The user attributes passed with a fetch; empty.</summary>
-public readonly record struct UserAttributes;
-
-/// <summary>The app attributes passed with a fetch; empty.</summary>
-public readonly record struct AppAttributes;

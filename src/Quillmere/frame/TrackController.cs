@@ -76,21 +76,3 @@ public sealed class TrackController
         }
     }
 }
-
-public static class TrackTool
-{
-    public static void On()
-    {
-        TrackController.Init();
-        Log.AddMessageReceivedListener();
-    }
-
-    public static void Off() => Log.RemoveMessageReceivedListener();
-}
-
-public static class Net
-{
-    public static bool IsAvailable() => App.InternetReachability is NetworkReachability.ViaLocalAreaNetwork or NetworkReachability.ViaCarrierDataNetwork;
-
-    public static bool IsWifiReachable() => App.InternetReachability == NetworkReachability.ViaLocalAreaNetwork;
-}

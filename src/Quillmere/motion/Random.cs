@@ -3,13 +3,6 @@ using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
-/// <summary>Draws of whole numbers, upper bound excluded, and of floats, both bounds included.</summary>
-public interface IRandomSource
-{
-    int Range(int minInclusive, int maxExclusive);
-    float Range(float minInclusive, float maxInclusive);
-}
-
 /// <summary>Random draws of the game through one replaceable source: weighted picks, ranges and shuffles.</summary>
 public sealed class Random
 {

@@ -4,28 +4,6 @@ using Platform.Services;
 
 namespace Brannic.Engine.SDK
 {
-    public enum AnalyticsStatus
-    {
-        None = 0,
-        LevelStarted = 1,
-        LevelCompleted = 2,
-        LevelFailed = 3,
-    }
-
-    public readonly struct AnalyticsScoreParam(float score, bool toHundredMark)
-    {
-        public float Score { get; } = score;
-        public bool NeedToHundredMark { get; } = toHundredMark;
-    }
-
-    public struct AnalyticsParam
-    {
-        public bool IsNoLevel;
-        public string? LevelName;
-        public AnalyticsStatus AnalyticsStatus;
-        public AnalyticsScoreParam AnalyticsScoreParam;
-    }
-
     /// <summary>The entry point for progression events; every progression is named "Progression0".</summary>
     public static class Analytics
     {
@@ -84,32 +62,5 @@ namespace Brannic.Engine.SDK
             }
             return (int)rounded;
         }
-    }
-}
-
-namespace Brannic.Engine.SDK.Internal
-{
-    /// <summary>Initialises the analytics service once at start-up.</summary>
-    internal sealed class AnalyticsInitializer
-    {
-        private static AnalyticsInitializer? s_Singleton;
-
-        static AnalyticsInitializer() => ProcessState.OnReset(static () => s_Singleton = null);
-
-        public static AnalyticsInitializer Singleton => s_Singleton ??= new AnalyticsInitializer();
-
-        [RunAfterFirstSceneLoad]
-        public static void InitAnalytics()
-        {
-            _ = Singleton;
-            AnalyticsService.Initialize();
-        }
-
-        public void Init() => AnalyticsService.Initialize();
-
-        public void OnTrackingNotDetermined() => Init();
-        public void OnTrackingRestricted() => Init();
-        public void OnTrackingDenied() => Init();
-        public void OnTrackingAuthorized() => Init();
     }
 }

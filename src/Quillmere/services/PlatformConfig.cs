@@ -11,16 +11,3 @@ public class PlatformConfig
 
     public TencentConfig TencentConfig { get; set; }
 }
-
-/// <summary>The Tencent side of the configuration: where share results go and the WeChat settings.</summary>
-public struct TencentConfig
-{
-    public Action<TencentResult>? Callback;
-    public WeChatConfig WeChatConfig;
-}
-
-/// <summary>The WeChat settings: the application's WeChat id (configuration; no value is built in).</summary>
-public struct WeChatConfig(string? appID)
-{
-    public string? AppID = appID;
-}

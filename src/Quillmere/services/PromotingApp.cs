@@ -2,9 +2,3 @@ namespace Brannic.BaseLib.Engine.Operations;
 
 /// <summary>A promoted app; a placeholder without members.</summary>
 public sealed class PromotingApp;
-
-/// <summary>The button that would promote an app; it never shows, so its panel keeps its object inactive.</summary>
-public class BtnPromotingApp : UIControl
-{
-    public override bool CanShow() => false;
-}

@@ -15,26 +15,3 @@ namespace Brannic.Business.Ads.Internal.AdMob
         public void SetAdSourceGDPRConsent(bool isGDPRApplicable, bool isConsent) { }
     }
 }
-
-namespace Brannic.Business.Ads.Internal.AdMob.Mediation
-{
-    /// <summary>A mediated ad source with a consent hook that does nothing.</summary>
-    internal abstract class AdSource
-    {
-        public virtual void SetGDPRConsent(bool isGDPRApplicable, bool isConsent) { }
-
-        public static string IsConsentToString(bool isConsent) => isConsent ? "1" : "0";
-    }
-
-    internal sealed class AdColony : AdSource;
-
-    internal sealed class AppLovin : AdSource;
-
-    internal sealed class InMobi : AdSource;
-
-    internal sealed class IronSource : AdSource;
-
-    internal sealed class Tapjoy : AdSource;
-
-    internal sealed class EngineAds : AdSource;
-}

@@ -1,0 +1,6 @@
+// The mediated ad source of InMobi; it keeps the base's consent hook, which does nothing.
+
+namespace Brannic.Business.Ads.Internal.AdMob.Mediation
+{
+    internal sealed class InMobi : AdSource;
+}

@@ -1,0 +1,4 @@
+namespace Brannic.BaseLib.Hub;
+
+/// <summary>A client of a social platform.</summary>
+public abstract class SocialClient : Client;
