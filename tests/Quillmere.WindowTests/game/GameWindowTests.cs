@@ -30,14 +30,22 @@ public sealed class GameWindowTests
 
     // Leaps, as drags in window pixels (60 to a world unit). From the stump: up and to the right onto the first ball
     // whatever its rope's length. From a ball: a short hop up and to the right that drops past the ball's right side
-    // into the water, or lands on the ball again (then it is tried again). A fall to the left could brush the stump,
-    // which makes the stump the revive point.
+    // into the water, or lands on the ball again (then it is tried again); or, to end a row whose next cradle hangs
+    // too near for that, the longest hop to the left, which drops the frog between the ball and the stump or onto the
+    // stump, and from there into the water.
     private const int c_OntoFirstX = 105, c_OntoFirstY = -195;
     private const int c_OffTheBallX = 60, c_OffTheBallY = -150;
+    private const int c_LeftX = -90, c_LeftY = -170;
+    private const int c_Deals = 12;
+    // The hop to the right clears the next cradle when its left edge lies this many window pixels or more right of
+    // the frog on the first ball: the ball swings up to 45 pixels each way long after the landing, and the hop drops
+    // the frog's right side down past 180 pixels right of where it stood.
+    private const int c_Clearance = 260;
+    // The first ball reaches this far right of the frog on it at most (its radius, the frog off its middle).
+    private const int c_BallReach = 160;
 
     // Where things show. The view follows the frog, which stands 190 pixels from the left edge whether on its stump
     // or on a ball.
-    private static readonly RectF sr_Screen = new(0, 0, 1280, 720);
     private static readonly RectF sr_DoneButton = new(780, 500, 160, 40);
     private static readonly RectF sr_ScoreDigits = new(600, 28, 80, 56);
     private static readonly RectF sr_Aim = new(130, 165, 400, 300);
@@ -48,6 +56,8 @@ public sealed class GameWindowTests
     private static readonly RectF sr_ReviveButton = new(365, 470, 120, 84);
     private static readonly RectF sr_Banner = new(400, 645, 480, 75);
     private static readonly RectF sr_VideoBadge = new(170, 10, 140, 44);
+    private static readonly RectF sr_CloseWarning = new(360, 235, 560, 250);
+    private static readonly RectF sr_PlayButton = new(495, 350, 290, 95);
     private static readonly Color sr_ConsentBlue = Color.FromHex("2F6FED");
     private static readonly Color sr_Badge = Color.FromHex("FFC83D");
     private static readonly Color sr_Rose = Color.FromHex("EF476F");
@@ -56,7 +66,7 @@ public sealed class GameWindowTests
     [WindowPlayFact]
     public void AWholeGameIsPlayedThroughTheRealWindowWithRealInput()
     {
-        using var display = TestDisplay.Open();
+        using var display = TestDisplay.OpenPrivate();
         using var game = new GameWindow(display.Name,
             (Platform.Ads.AdsSettings.FileName, c_Ads), (Platform.Services.RemoteConfigService.FileName, c_RemoteConfig));
 
@@ -64,7 +74,7 @@ public sealed class GameWindowTests
         var (landed, board) = LaunchOntoTheFirstBallAndFall(game, ready);
         AVideoClosedEarlyPaysNothing(game, board);
         AWatchedVideoRevivesTheFrogOverItsBall(game, ready, landed, board);
-        var secondBoard = FallAgain(game, board);
+        var secondBoard = FallAgain(game, landed, board);
         PlayAgain(game, ready, secondBoard);
 
         Assert.False(game.HasExited, "the game quit");
@@ -74,61 +84,76 @@ public sealed class GameWindowTests
     /// <summary>The consent dialog of a first start is answered, then the start button brings the frog ready on its stump.</summary>
     private static Image AnswerTheConsentDialogAndStart(GameWindow game)
     {
-        Assert.True(GameWindow.WaitFor(() => game.Progressions("Start").Length > 0, 60), "the game never reached its initial state (no level-started event)");
-        Thread.Sleep(1500);
-        var consent = game.Capture("01-consent");
-        Assert.True(CountNear(consent, sr_DoneButton, sr_ConsentBlue) > 1000, "no consent dialog at the first start");
+        Assert.True(GameWindow.WaitFor(() => game.Progressions("Start").Length > 0, 120), "the game never reached its initial state (no level-started event)");
+        game.WaitForPicture("01-consent", (shot => CountNear(shot, sr_DoneButton, sr_ConsentBlue) > 1000, "no consent dialog at the first start"));
 
-        var title = game.ClickAndCapture(c_DoneX, c_DoneY, 1500, "02-title");
-        Assert.True(CountNear(title, sr_DoneButton, sr_ConsentBlue) < 100, "the consent dialog stayed after \"Done\"");
+        game.ClickAndWait(c_DoneX, c_DoneY, "02-title", (shot => CountNear(shot, sr_DoneButton, sr_ConsentBlue) < 100, "the consent dialog stayed after \"Done\""));
+        var title = game.WaitUntilStill("02-title", GameWindow.AroundFrog, "the title");
 
-        var ready = game.ClickAndCapture(c_StartX, c_StartY, 2500, "03-ready");
-        Assert.True(Differ(title, ready, sr_Screen) > 0.02, "the start button changed nothing on the screen");
-        return ready;
+        game.ClickAndWait(c_StartX, c_StartY, "03-ready", (shot => Differ(title, shot, sr_PlayButton) > 0.3, "the start button stayed on the screen"));
+        return game.WaitUntilStill("03-ready", GameWindow.AroundFrog, "the frog dropping onto its stump");
     }
 
     /// <summary>
     /// A launch onto the first ball, then a fall from it into the water: the score shown changes, the ball count 1
     /// reaches the score file, and the level-failed event of the game over carries the ball count 1; the board comes up
-    /// over the banner. The row is drawn anew for every game, and where the second cradle hangs right under the fall
-    /// the frog meets it on its way down: then "Again" deals a new row and the two leaps are played again.
+    /// over the banner. The row is drawn anew for every game: where its second cradle hangs too near the first, so that
+    /// the fall could meet it on its way down (or where it did), the frog falls to the left, and "Again" deals a new row.
     /// </summary>
     private static (Image Landed, Image Board) LaunchOntoTheFirstBallAndFall(GameWindow game, Image ready)
     {
         var before = ready;
         for (int deal = 1; ; deal++)
         {
-            Image? aiming = null;
-            game.Drag(c_FrogX, c_FrogY, c_FrogX + c_OntoFirstX, c_FrogY + c_OntoFirstY, () => aiming = game.Capture("04-aiming"));
-            Assert.True(Differ(before, aiming!, sr_Aim) > 0.002, "aiming drew no path");
+            game.Drag(c_FrogX, c_FrogY, c_FrogX + c_OntoFirstX, c_FrogY + c_OntoFirstY,
+                () => game.WaitForPicture("04-aiming", (shot => Differ(before, shot, sr_Aim) > 0.002, "aiming drew no path")));
             // The score file is written at a new best only, so a landing in a later deal shows on the screen alone.
-            Assert.True(GameWindow.WaitFor(() => Differ(before, game.Capture("05-landed"), sr_ScoreDigits) > 0.1, 10), "no score shown for a landing on the first ball");
-            Assert.True(game.BestBallCount() >= 1, "the landing reached no best ball count in the score file");
-            Thread.Sleep(1500);
-            var landed = game.Capture("05-landed");
+            var landed = game.WaitForPicture("05-landed", (shot => Differ(before, shot, sr_ScoreDigits) > 0.1, "no score shown for a landing on the first ball"));
+            Assert.True(GameWindow.WaitFor(() => game.BestBallCount() >= 1), "the landing reached no best ball count in the score file");
 
             int fails = game.Progressions("Fail").Length;
-            Assert.True(game.LeapUntilFailed(fails + 1, c_OffTheBallX, c_OffTheBallY), "no level-failed event: the frog never fell");
-            var board = game.Capture("06-over");
-            Assert.True(Differ(landed, board, sr_Board) > 0.3, "no game-over board came up");
-            Assert.True(CountNear(board, sr_Banner, sr_Badge) > 100, "no banner below the stop line");
-            Assert.True(CountNear(board, sr_ReviveButton, sr_Rose, 0.2f) > 300, "the board shows no revive button");
-            if (game.Progressions("Fail")[^1].GetProperty("score").GetInt32() == 1) { return (landed, board); }
+            bool clear = NextCradleClearance(landed) >= c_Clearance;
+            var (dx, dy) = clear ? (c_OffTheBallX, c_OffTheBallY) : (c_LeftX, c_LeftY);
+            Assert.True(game.LeapUntilFailed(fails + 1, dx, dy), "no level-failed event: the frog never fell");
+            var board = WaitForTheBoard(game, landed, "06-over");
+            if (clear && game.Progressions("Fail")[^1].GetProperty("score").GetInt32() == 1) { return (landed, board); }
 
-            Assert.True(deal < 4, "every fall from the first ball met the next cradle");
-            before = game.ClickAndCapture(c_AgainX, c_AgainY, 2500, "03-ready-again");
+            Assert.True(deal < c_Deals, $"in {c_Deals} rows the second cradle hung too near the first for a fall between them, or the fall met it");
+            game.ClickAndWait(c_AgainX, c_AgainY, "03-ready-again", (shot => Differ(board, shot, sr_Board) > 0.3, "the board stayed after \"Again\""));
+            before = game.WaitUntilStill("03-ready-again", GameWindow.AroundFrog, "the frog dropping onto its stump");
         }
+    }
+
+    /// <summary>
+    /// How far right of the frog on the first ball the second cradle begins, in window pixels: from the frog's middle to
+    /// the first column past the first ball (and its swing) that shows the warm colours of a ball or an island's earth.
+    /// </summary>
+    private static int NextCradleClearance(Image shot)
+    {
+        var (frog, frogX) = FindNear(shot, GameWindow.AroundFrog, sr_Frog, 0.2f);
+        Assert.True(frog > 150, $"no frog on the first ball ({frog} pixels of it)");
+        for (int x = (int)frogX + c_BallReach; x < shot.Width; x++)
+        {
+            int warm = 0;
+            for (int y = 100; y < 600; y++)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.R8 > c.G8 + 40 && c.R8 > c.B8 + 70) { warm++; }
+            }
+            if (warm >= 6) { return x - (int)frogX; }
+        }
+        return shot.Width;
     }
 
     /// <summary>A video asked for by the revive button and closed before its end pays nothing: the board stays, no revive is stored.</summary>
     private static void AVideoClosedEarlyPaysNothing(GameWindow game, Image board)
     {
-        PressReviveUntilAVideoPlays(game, "07-video");
-        game.Click(c_VideoCloseX, c_VideoCloseY);
-        Thread.Sleep(500);
-        var unpaid = game.ClickAndCapture(c_CloseAnywayX, c_CloseAnywayY, 1500, "08-unpaid");
+        var video = PressReviveUntilAVideoPlays(game, "07-video");
+        game.ClickAndWait(c_VideoCloseX, c_VideoCloseY, "08-warning", (shot => Differ(video, shot, sr_CloseWarning) > 0.3, "closing the video early put up no warning"));
+        game.ClickAndWait(c_CloseAnywayX, c_CloseAnywayY, "08-unpaid",
+            (shot => CountNear(shot, sr_VideoBadge, sr_Badge) < 100, "the video stayed after \"Close video\""),
+            (shot => Differ(board, shot, sr_Board) < 0.05, "the board left although the video was closed early"));
         Assert.Equal(0, game.Revives());
-        Assert.True(Differ(board, unpaid, sr_Board) < 0.05, "the board left although the video was closed early");
     }
 
     /// <summary>
@@ -138,29 +163,27 @@ public sealed class GameWindowTests
     private static void AWatchedVideoRevivesTheFrogOverItsBall(GameWindow game, Image ready, Image landed, Image board)
     {
         PressReviveUntilAVideoPlays(game, "09-video");
-        Assert.True(GameWindow.WaitFor(() => game.Revives() == 2, 10), "the watched video credited no revives");
-        Thread.Sleep(500);
+        Assert.True(GameWindow.WaitFor(() => game.Revives() == 2), "the watched video credited no revives");
         var paid = game.Capture("10-paid");
         Assert.True(CountNear(paid, sr_VideoBadge, sr_Badge) > 300, "the reward came only after the video closed");
 
-        var revived = game.ClickAndCapture(c_VideoCloseX, c_VideoCloseY, 2500, "11-revived");
-        Assert.True(Differ(board, revived, sr_Board) > 0.3, "the frog was not revived: the board is still up");
-        int frog = CountNear(revived, sr_FrogColumn, sr_Frog);
-        Assert.True(frog > 150, $"no frog in its place after the revive ({frog} pixels of it)");
-        Assert.True(Differ(ready, revived, sr_Stump) > 0.3, "the frog was revived on its stump, not over the first ball");
-        Assert.True(Differ(landed, revived, sr_ScoreDigits) < 0.03, "the score shown changed with the revive");
+        game.ClickAndWait(c_VideoCloseX, c_VideoCloseY, "11-revived",
+            (shot => Differ(board, shot, sr_Board) > 0.3, "the frog was not revived: the board is still up"),
+            (shot => CountNear(shot, sr_FrogColumn, sr_Frog) > 150, "no frog in its place after the revive"),
+            (shot => Differ(ready, shot, sr_Stump) > 0.3, "the frog was revived on its stump, not over the first ball"),
+            (shot => Differ(landed, shot, sr_ScoreDigits) < 0.03, "the score shown changed with the revive"));
     }
 
     /// <summary>
     /// A fall from the ball of the revive: the game went on with its ball count (1, or 2 when the fall met the next
     /// cradle on its way down), and the board shows the revives left.
     /// </summary>
-    private static Image FallAgain(GameWindow game, Image board)
+    private static Image FallAgain(GameWindow game, Image landed, Image board)
     {
         Assert.True(game.LeapUntilFailed(game.Progressions("Fail").Length + 1, c_OffTheBallX, c_OffTheBallY), "no level-failed event after the revive");
+        var secondBoard = WaitForTheBoard(game, landed, "12-over-again");
         int score = game.Progressions("Fail")[^1].GetProperty("score").GetInt32();
         Assert.True(score >= 1, $"the game after the revive failed with {score} balls: it did not go on from the ball of the revive");
-        var secondBoard = game.Capture("12-over-again");
         Assert.True(Differ(board, secondBoard, sr_ReviveButton) > 0.02, "the revive button shows no count");
         return secondBoard;
     }
@@ -168,12 +191,18 @@ public sealed class GameWindowTests
     /// <summary>"Again" starts a new game: the board leaves, the frog is back on its stump, the score shown is 0, the revives are kept.</summary>
     private static void PlayAgain(GameWindow game, Image ready, Image secondBoard)
     {
-        var again = game.ClickAndCapture(c_AgainX, c_AgainY, 2500, "13-again");
-        Assert.True(Differ(secondBoard, again, sr_Board) > 0.3, "the board stayed after \"Again\"");
+        game.ClickAndWait(c_AgainX, c_AgainY, "13-again", (shot => Differ(secondBoard, shot, sr_Board) > 0.3, "the board stayed after \"Again\""));
+        var again = game.WaitUntilStill("13-again", GameWindow.AroundFrog, "the frog dropping onto its stump again");
         Assert.True(Differ(ready, again, sr_FrogOnStump) < 0.05, "the frog is not back on its stump after \"Again\"");
         Assert.True(Differ(ready, again, sr_ScoreDigits) < 0.03, "the new game does not show the score 0");
         Assert.Equal(2, game.Revives());
     }
+
+    /// <summary>The game-over board over the banner, with its revive button, once it has come up over the picture before the fall.</summary>
+    private static Image WaitForTheBoard(GameWindow game, Image before, string name) => game.WaitForPicture(name,
+        (shot => Differ(before, shot, sr_Board) > 0.3, "no game-over board came up"),
+        (shot => CountNear(shot, sr_Banner, sr_Badge) > 100, "no banner below the stop line"),
+        (shot => CountNear(shot, sr_ReviveButton, sr_Rose, 0.2f) > 300, "the board shows no revive button"));
 
     /// <summary>
     /// Presses the revive button until a rewarded video plays (the next video loads a while after the last one was
@@ -181,14 +210,11 @@ public sealed class GameWindowTests
     /// </summary>
     private static Image PressReviveUntilAVideoPlays(GameWindow game, string name)
     {
-        for (int attempt = 0; attempt < 12; attempt++)
+        for (int attempt = 1; ; attempt++)
         {
             game.Click(c_ReviveX, c_ReviveY);
-            Thread.Sleep(700);
-            var shot = game.Capture(name);
-            if (CountNear(shot, sr_VideoBadge, sr_Badge) > 300) { return shot; }
-            Thread.Sleep(800);
+            try { return game.WaitForPicture(name, 5, (shot => CountNear(shot, sr_VideoBadge, sr_Badge) > 300, "the revive button played no rewarded video")); }
+            catch (Xunit.Sdk.XunitException) when (attempt < 20) { }
         }
-        throw new Xunit.Sdk.XunitException("the revive button played no rewarded video");
     }
 }
