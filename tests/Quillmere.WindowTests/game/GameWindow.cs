@@ -26,10 +26,13 @@ internal sealed class GameWindow : IDisposable
     // A press point for leaps that no button or panel of play covers; an aim depends only on the drag.
     private const int c_PressX = 500, c_PressY = 400;
     private const double c_WaitSeconds = 30;
+    // A leap into the water ends the game within a couple of seconds of game time; far more than that even when busy.
+    private const double c_FallSeconds = 12;
     // Below this share of sampled pixels (see WindowPictures.Differ) changed, a picture is still, once it has not
-    // changed for c_StillSeconds.
+    // changed for c_StillSeconds and c_StillShots captures.
     private const double c_Still = 0.0005;
     private const double c_StillSeconds = 1;
+    private const int c_StillShots = 4;
 
     /// <summary>
     /// The frog, its stump or ball, and the start of a leap's path: the view follows the frog, which stands 190 pixels
@@ -88,7 +91,8 @@ internal sealed class GameWindow : IDisposable
         return null;
     }
 
-    private void Note(string? line)
+    /// <summary>Adds a line to "game-output.txt" (the game's own lines come in with "input " lines kept apart for the input waits).</summary>
+    public void Note(string? line)
     {
         if (line is null) { return; }
         lock (m_Output)
@@ -175,17 +179,25 @@ internal sealed class GameWindow : IDisposable
         {
             var shot = Capture(name);
             var failed = Array.Find(checks, c => !c.Holds(shot));
-            if (failed.Holds is null) { return shot; }
+            if (failed.Holds is null)
+            {
+                Note($"test: {name} after {watch.Elapsed.TotalSeconds:F1} s");
+                return shot;
+            }
             if (watch.Elapsed.TotalSeconds > seconds) { throw new Xunit.Sdk.XunitException($"{failed.Failure} (still so after {seconds} s; see {name}.png)"); }
         }
     }
 
-    /// <summary>Captures the screen until the rectangle has not changed for a second, and returns the last picture.</summary>
+    /// <summary>
+    /// Captures the screen until the rectangle has not changed over a second and several captures (a game that only
+    /// stalls for a moment does not pass for one at rest), and returns the last picture.
+    /// </summary>
     public Image WaitUntilStill(string name, RectF rect, string what, double seconds = c_WaitSeconds * 2)
     {
         var watch = Stopwatch.StartNew();
         var since = Capture(name);
         var stillFrom = watch.Elapsed.TotalSeconds;
+        int sameShots = 0;
         while (true)
         {
             var shot = Capture(name);
@@ -193,8 +205,13 @@ internal sealed class GameWindow : IDisposable
             {
                 since = shot;
                 stillFrom = watch.Elapsed.TotalSeconds;
+                sameShots = 0;
             }
-            else if (watch.Elapsed.TotalSeconds - stillFrom >= c_StillSeconds) { return shot; }
+            else if (++sameShots >= c_StillShots && watch.Elapsed.TotalSeconds - stillFrom >= c_StillSeconds)
+            {
+                Note($"test: {name} at rest after {watch.Elapsed.TotalSeconds:F1} s");
+                return shot;
+            }
             if (watch.Elapsed.TotalSeconds > seconds) { throw new Xunit.Sdk.XunitException($"{what} never came to rest (after {seconds} s; see {name}.png)"); }
         }
     }
@@ -248,6 +265,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public void Drag(int fromX, int fromY, int toX, int toY, Action? whileHeld = null)
     {
+        Note($"test: leap from ({fromX}, {fromY}) to ({toX}, {toY})");
         Move(fromX, fromY);
         Down(fromX, fromY);
         Move(toX, toY);
@@ -258,14 +276,15 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Leaps by a drag of the given window pixels from a press point of the game, until the game has failed the
-    /// given number of times (a leap that lands again brings none, and is made again).
+    /// given number of times (a leap that lands again brings none, and is made again once a fall would long have
+    /// ended the game).
     /// </summary>
     public bool LeapUntilFailed(int fails, int dx, int dy, int attempts = 6)
     {
         for (int attempt = 0; attempt < attempts && Progressions("Fail").Length < fails; attempt++)
         {
             Drag(c_PressX, c_PressY, c_PressX + dx, c_PressY + dy);
-            WaitFor(() => Progressions("Fail").Length >= fails, 20);
+            WaitFor(() => Progressions("Fail").Length >= fails, c_FallSeconds);
         }
         return Progressions("Fail").Length >= fails;
     }

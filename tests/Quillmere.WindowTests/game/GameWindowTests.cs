@@ -38,9 +38,9 @@ public sealed class GameWindowTests
     private const int c_LeftX = -90, c_LeftY = -170;
     private const int c_Deals = 12;
     // The hop to the right clears the next cradle when its left edge lies this many window pixels or more right of
-    // the frog on the first ball: the ball swings up to 45 pixels each way long after the landing, and the hop drops
-    // the frog's right side down past 180 pixels right of where it stood.
-    private const int c_Clearance = 260;
+    // the frog on the first ball (the hop drops the frog's right side down past about 130 pixels right of where it
+    // stood; the ball swings up to 45 pixels each way long after the landing). Rarely is it nearer.
+    private const int c_Clearance = 200;
     // The first ball reaches this far right of the frog on it at most (its radius, the frog off its middle).
     private const int c_BallReach = 160;
 
@@ -91,7 +91,14 @@ public sealed class GameWindowTests
         var title = game.WaitUntilStill("02-title", GameWindow.AroundFrog, "the title");
 
         game.ClickAndWait(c_StartX, c_StartY, "03-ready", (shot => Differ(title, shot, sr_PlayButton) > 0.3, "the start button stayed on the screen"));
-        return game.WaitUntilStill("03-ready", GameWindow.AroundFrog, "the frog dropping onto its stump");
+        return FrogReadyOnItsStump(game, "03-ready");
+    }
+
+    /// <summary>The picture of the frog at rest on its stump, once it has dropped there.</summary>
+    private static Image FrogReadyOnItsStump(GameWindow game, string name)
+    {
+        game.WaitForPicture(name, (shot => CountNear(shot, sr_FrogOnStump, sr_Frog) > 150, "the frog never came down on its stump"));
+        return game.WaitUntilStill(name, GameWindow.AroundFrog, "the frog on its stump");
     }
 
     /// <summary>
@@ -108,19 +115,24 @@ public sealed class GameWindowTests
             game.Drag(c_FrogX, c_FrogY, c_FrogX + c_OntoFirstX, c_FrogY + c_OntoFirstY,
                 () => game.WaitForPicture("04-aiming", (shot => Differ(before, shot, sr_Aim) > 0.002, "aiming drew no path")));
             // The score file is written at a new best only, so a landing in a later deal shows on the screen alone.
-            var landed = game.WaitForPicture("05-landed", (shot => Differ(before, shot, sr_ScoreDigits) > 0.1, "no score shown for a landing on the first ball"));
+            game.WaitForPicture("05-landed", (shot => Differ(before, shot, sr_ScoreDigits) > 0.1, "no score shown for a landing on the first ball"));
+            var landed = game.WaitUntilStill("05-landed", sr_ScoreDigits, "the score shown");
             Assert.True(GameWindow.WaitFor(() => game.BestBallCount() >= 1), "the landing reached no best ball count in the score file");
 
             int fails = game.Progressions("Fail").Length;
-            bool clear = NextCradleClearance(landed) >= c_Clearance;
+            int clearance = NextCradleClearance(landed);
+            game.Note($"test: the second cradle begins {clearance} pixels right of the frog");
+            bool clear = clearance >= c_Clearance;
             var (dx, dy) = clear ? (c_OffTheBallX, c_OffTheBallY) : (c_LeftX, c_LeftY);
             Assert.True(game.LeapUntilFailed(fails + 1, dx, dy), "no level-failed event: the frog never fell");
             var board = WaitForTheBoard(game, landed, "06-over");
-            if (clear && game.Progressions("Fail")[^1].GetProperty("score").GetInt32() == 1) { return (landed, board); }
+            int balls = game.Progressions("Fail")[^1].GetProperty("score").GetInt32();
+            game.Note($"test: the fall ended the game with {balls} balls");
+            if (clear && balls == 1) { return (landed, board); }
 
             Assert.True(deal < c_Deals, $"in {c_Deals} rows the second cradle hung too near the first for a fall between them, or the fall met it");
             game.ClickAndWait(c_AgainX, c_AgainY, "03-ready-again", (shot => Differ(board, shot, sr_Board) > 0.3, "the board stayed after \"Again\""));
-            before = game.WaitUntilStill("03-ready-again", GameWindow.AroundFrog, "the frog dropping onto its stump");
+            before = FrogReadyOnItsStump(game, "03-ready-again");
         }
     }
 
@@ -192,7 +204,7 @@ public sealed class GameWindowTests
     private static void PlayAgain(GameWindow game, Image ready, Image secondBoard)
     {
         game.ClickAndWait(c_AgainX, c_AgainY, "13-again", (shot => Differ(secondBoard, shot, sr_Board) > 0.3, "the board stayed after \"Again\""));
-        var again = game.WaitUntilStill("13-again", GameWindow.AroundFrog, "the frog dropping onto its stump again");
+        var again = FrogReadyOnItsStump(game, "13-again");
         Assert.True(Differ(ready, again, sr_FrogOnStump) < 0.05, "the frog is not back on its stump after \"Again\"");
         Assert.True(Differ(ready, again, sr_ScoreDigits) < 0.03, "the new game does not show the score 0");
         Assert.Equal(2, game.Revives());
