@@ -73,8 +73,7 @@ internal sealed class TestDisplay : IDisposable
         return null;
     }
 
-    private static string? FindXvfb() =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+    private static string? FindXvfb() => WindowFacts.FindOnPath("Xvfb");
 
     /// <summary>Ends the server with a terminate signal, so that it takes its lock file and socket with it.</summary>
     private static void Stop(Process server)

@@ -14,6 +14,10 @@ internal static class WindowFacts
     /// <summary>The skip reason for a test that lacks what the reason names (null: nothing lacks, or skips are refused).</summary>
     public static string? SkipReason(string? missing) => Required ? null : missing;
 
+    /// <summary>The full path of a program on PATH, or null.</summary>
+    public static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, program)).FirstOrDefault(File.Exists);
+
     /// <summary>Fails with the reason when something the test needs is missing (only reached where skips are refused).</summary>
     public static void Require(string? missing)
     {

@@ -81,17 +81,11 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Why the tools are missing, or null.</summary>
     public static string? MissingTool()
     {
-        foreach (var tool in new[] { "xdotool", "import" })
-        {
-            if (!(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool))))
-            {
-                return $"{tool} is not on PATH (install xdotool and imagemagick to play the window)";
-            }
-        }
-        return null;
+        var missing = Array.Find(["xdotool", "import"], tool => WindowFacts.FindOnPath(tool) is null);
+        return missing is null ? null : $"{missing} is not on PATH (install xdotool and imagemagick to play the window)";
     }
 
-    /// <summary>Adds a line to "game-output.txt" (the game's own lines come in with "input " lines kept apart for the input waits).</summary>
+    /// <summary>Adds a line to "game-output.txt". The game's own output goes there too; its "input ..." lines are also kept for the input waits.</summary>
     public void Note(string? line)
     {
         if (line is null) { return; }
