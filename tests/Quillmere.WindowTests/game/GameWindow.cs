@@ -47,6 +47,8 @@ internal sealed class GameWindow : IDisposable
     private readonly StreamWriter m_Output;
     private readonly List<string> m_Input = [];
     private int m_InputSeen;
+    private int m_PointerX, m_PointerY;
+    private bool m_Held;
     private bool m_Closed;
 
     /// <summary>Writes the given files (name, text) into a new data directory, then starts the game on the display.</summary>
@@ -220,29 +222,37 @@ internal sealed class GameWindow : IDisposable
 
     // ----- real input -----
 
-    /// <summary>Moves the pointer to a window pixel (top-left origin).</summary>
-    public void Move(int x, int y) => Tool("xdotool", "mousemove", I(x), I(y));
+    /// <summary>Moves the pointer to a window pixel (top-left origin); while the button is held, waits until a frame of the game has taken the move.</summary>
+    public void Move(int x, int y)
+    {
+        Tool("xdotool", "mousemove", I(x), I(y));
+        bool moved = (x, y) != (m_PointerX, m_PointerY);
+        (m_PointerX, m_PointerY) = (x, y);
+        if (m_Held && moved) { WaitForInput("move"); }
+    }
 
-    /// <summary>Presses the button where the pointer is, and waits until a frame of the game has taken the press there.</summary>
-    public void Down(int x, int y)
+    /// <summary>Presses the button where the pointer was moved last, and waits until a frame of the game has taken the press there.</summary>
+    public void Down()
     {
         Tool("xdotool", "mousedown", "1");
-        WaitForInput("down", x, y);
+        m_Held = true;
+        WaitForInput("down");
     }
 
     /// <summary>Releases the button, and waits until a frame of the game has taken the release there.</summary>
-    public void Up(int x, int y)
+    public void Up()
     {
         Tool("xdotool", "mouseup", "1");
-        WaitForInput("up", x, y);
+        m_Held = false;
+        WaitForInput("up");
     }
 
     /// <summary>Presses and releases at a window pixel, each step taken by its own frame.</summary>
     public void Click(int x, int y)
     {
         Move(x, y);
-        Down(x, y);
-        Up(x, y);
+        Down();
+        Up();
     }
 
     /// <summary>Clicks a window pixel, then waits for a picture that passes every check, and returns it.</summary>
@@ -254,18 +264,18 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Leaps by a drag from one window pixel to another: the press at the first point, the pointer's jump to the second
-    /// and the release there, each taken by a frame of the game before the next is made, so the game aims from
-    /// exactly the two points however slow its frames. <paramref name="whileHeld"/> runs before the release.
+    /// and the release there, each taken by a frame of the game before the next is made (see <see cref="Move"/>,
+    /// <see cref="Down"/>, <see cref="Up"/>), so the game aims from exactly the two points however slow its frames.
+    /// <paramref name="whileHeld"/> runs before the release.
     /// </summary>
     public void Drag(int fromX, int fromY, int toX, int toY, Action? whileHeld = null)
     {
         Note($"test: leap from ({fromX}, {fromY}) to ({toX}, {toY})");
         Move(fromX, fromY);
-        Down(fromX, fromY);
+        Down();
         Move(toX, toY);
-        WaitForInput("move", toX, toY);
         whileHeld?.Invoke();
-        Up(toX, toY);
+        Up();
     }
 
     /// <summary>
@@ -283,9 +293,10 @@ internal sealed class GameWindow : IDisposable
         return Progressions("Fail").Length >= fails;
     }
 
-    /// <summary>Waits until the game reports a frame that took the pointer step at the window pixel, after the last one waited for.</summary>
-    private void WaitForInput(string step, int x, int y)
+    /// <summary>Waits until the game reports a frame that took the pointer step where the pointer is, after the last one waited for.</summary>
+    private void WaitForInput(string step)
     {
+        var (x, y) = (m_PointerX, m_PointerY);
         var line = $"input {step} {I(x)} {I(y)}";
         int found = -1;
         bool seen = WaitFor(() =>
