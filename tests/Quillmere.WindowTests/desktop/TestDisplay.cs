@@ -8,8 +8,8 @@ namespace Quillmere.Tests.Desktop;
 
 /// <summary>
 /// A display for one window test: a private Xvfb server on a display number of its own, drawn from a range far above
-/// the numbers people start servers on by hand and held through Xvfb's lock file, so tests running side by side (and
-/// anyone else's X servers on the machine) never share a display. Where Xvfb is missing, a test that only needs a
+/// the numbers people start servers on by hand and held by the server's own socket (a second server refuses a number
+/// in use), so tests running side by side (and anyone else's X servers on the machine) never share a display. Where Xvfb is missing, a test that only needs a
 /// window (<see cref="Open"/>) uses the display in DISPLAY; one that drives the pointer and captures the screen
 /// (<see cref="OpenPrivate"/>) needs a server of its own.
 /// </summary>
@@ -75,7 +75,7 @@ internal sealed class TestDisplay : IDisposable
 
     private static string? FindXvfb() => WindowFacts.FindOnPath("Xvfb");
 
-    /// <summary>Ends the server with a terminate signal, so that it takes its lock file and socket with it.</summary>
+    /// <summary>Ends the server with a terminate signal, so that it takes its socket with it.</summary>
     private static void Stop(Process server)
     {
         try
