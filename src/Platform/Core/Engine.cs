@@ -128,6 +128,9 @@ public static class Engine
         return [.. found];
     }
 
+    /// <summary>The engine's instance of a system when one has been made, else null.</summary>
+    internal static T? FindSystem<T>() where T : EngineSystem => s_Systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
     /// <summary>The engine's one instance of a system, created on first use.</summary>
     public static T GetSystem<T>() where T : EngineSystem, new()
     {

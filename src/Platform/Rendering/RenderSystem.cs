@@ -65,6 +65,8 @@ public sealed class RenderSystem : EngineSystem
         m_PendingFill = (ScreenClearColor ?? Color.Black).WithAlpha(1f);
         try
         {
+            // The UI's shade over the whole screen, drawn after the cameras, may fold into everything drawn before it.
+            Engine.FindSystem<UISystem>()?.FoldShade(context);
             m_Frame.Clear();
             m_Frame.AddRange(SortedCameras());
             foreach (var cam in m_Frame) { DrawCamera(cam, context); }
