@@ -59,6 +59,8 @@ public static class Launcher
             if (options.Frames > 0) { backend.FixedFrameSeconds = 1f / 60f; }
             var first = options.Demo is { } demo ? Array.Find(sr_Demos, d => d.Name == demo).Scene : LoaderScene.c_Name;
             StartEngine(backend, first);
+            // A test hook: the window tests read the input each frame took from standard output.
+            InputEcho.StartWhenAsked();
             var code = options.Frames > 0 ? RunFrames(options) : Engine.Run();
             ReportUnsavedFiles();
             return code;

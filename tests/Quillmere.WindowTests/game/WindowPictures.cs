@@ -25,18 +25,29 @@ internal static class WindowPictures
         return total == 0 ? 0 : (double)changed / total;
     }
 
-    /// <summary>The pixels of the rectangle within a colour distance (the sum over red, green and blue, 0 to 3) of a colour.</summary>
-    public static int CountNear(Image image, RectF rect, Color colour, float tolerance = 0.08f)
+    /// <summary>
+    /// The pixels of the rectangle within a colour distance of a colour (as <see cref="CountNear"/>), and their mean
+    /// window x (NaN when there are none).
+    /// </summary>
+    public static (int Count, double MeanX) FindNear(Image image, RectF rect, Color colour, float tolerance = 0.08f)
     {
         int near = 0;
+        long sum = 0;
         for (int y = Math.Max(0, (int)rect.Y); y < Math.Min(image.Height, (int)rect.YMax); y++)
         {
             for (int x = Math.Max(0, (int)rect.X); x < Math.Min(image.Width, (int)rect.XMax); x++)
             {
                 var c = image.GetPixel(x, y);
-                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) < tolerance) { near++; }
+                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) < tolerance)
+                {
+                    near++;
+                    sum += x;
+                }
             }
         }
-        return near;
+        return (near, near == 0 ? double.NaN : (double)sum / near);
     }
+
+    /// <summary>The pixels of the rectangle within a colour distance (the sum over red, green and blue, 0 to 3) of a colour.</summary>
+    public static int CountNear(Image image, RectF rect, Color colour, float tolerance = 0.08f) => FindNear(image, rect, colour, tolerance).Count;
 }

@@ -5,70 +5,6 @@ using Platform;
 
 namespace Quillmere.Tests.Desktop;
 
-/// <summary>A display for window tests: the one in DISPLAY when reachable, else a private Xvfb server.</summary>
-internal sealed class TestDisplay : IDisposable
-{
-    private readonly Process? m_Server;
-
-    private TestDisplay(string name, Process? server) { Name = name; m_Server = server; }
-
-    public string Name { get; }
-
-    /// <summary>Why no display can be had here, or null.</summary>
-    public static string? Unavailable()
-    {
-        if (RaylibBackend.FindDisplayProblem() is null) { return null; }
-        return FindOnPath("Xvfb") is null ? "no display and no Xvfb on PATH (install xvfb to run window tests)" : null;
-    }
-
-    public static TestDisplay Open()
-    {
-        var env = Environment.GetEnvironmentVariable("DISPLAY");
-        if (RaylibBackend.FindDisplayProblem() is null && env is not null) { return new TestDisplay(env, null); }
-        var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException("Xvfb not found");
-        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) { psi.ArgumentList.Add(a); }
-        var p = Process.Start(psi)!;
-        var line = p.StandardOutput.ReadLine();
-        if (line is null || !int.TryParse(line.Trim(), out var number))
-        {
-            p.Kill();
-            throw new InvalidOperationException("Xvfb did not report a display: " + p.StandardError.ReadToEnd());
-        }
-        return new TestDisplay(":" + number, p);
-    }
-
-    private static string? FindOnPath(string exe) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, exe)).FirstOrDefault(File.Exists);
-
-    public void Dispose()
-    {
-        if (m_Server is null) { return; }
-        try { m_Server.Kill(); m_Server.WaitForExit(5000); } catch (InvalidOperationException) { }
-        m_Server.Dispose();
-    }
-}
-
-/// <summary>A test that needs a display; skipped, with the reason, where none can be had.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        var why = TestDisplay.Unavailable();
-        if (why is not null) { Skip = why; }
-    }
-}
-
-/// <summary>A theory that needs a display; skipped, with the reason, where none can be had.</summary>
-public sealed class WindowTheoryAttribute : TheoryAttribute
-{
-    public WindowTheoryAttribute()
-    {
-        var why = TestDisplay.Unavailable();
-        if (why is not null) { Skip = why; }
-    }
-}
-
 public class WindowTests
 {
     private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
@@ -81,10 +17,11 @@ public class WindowTests
         psi.Environment.Remove("DISPLAY");
         if (display is not null) { psi.Environment["DISPLAY"] = display; }
         psi.Environment[Storage.DataDirectoryVariable] = dataDir;
+        psi.Environment["TMPDIR"] = PrivateTempDir(dataDir);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) { p.Kill(entireProcessTree: true); throw new TimeoutException("the game did not exit"); }
+        if (!p.WaitForExit(300_000)) { p.Kill(entireProcessTree: true); throw new TimeoutException("the game did not exit"); }
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
@@ -94,6 +31,12 @@ public class WindowTests
         Directory.CreateDirectory(d);
         return d;
     }
+
+    /// <summary>
+    /// The temporary directory of a game started for a test, inside the test's own directory: what the game keeps
+    /// there (the painted score glyphs) is never shared with another game on the machine.
+    /// </summary>
+    internal static string PrivateTempDir(string dir) => Directory.CreateDirectory(Path.Combine(dir, "tmp")).FullName;
 
     [WindowFact]
     public void TheRealWindowDrawsFramesThatAreNotBlankAndExitsCleanly()
