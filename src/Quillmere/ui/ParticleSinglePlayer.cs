@@ -2,31 +2,6 @@ using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
-/// <summary>Replays an effect at a placement and reports when its run has ended, so that a pool can take it back.</summary>
-public class ParticlePlayer : Behaviour
-{
-    private VFXAutoDestruct? m_AutoDestruct;
-
-    /// <summary>Raised when the effect's run has ended and the effect was deactivated.</summary>
-    public event Action<ParticlePlayer>? Disabled;
-
-    protected override void Awake()
-    {
-        m_AutoDestruct = GetComponentInChildren<VFXAutoDestruct>(includeInactive: true);
-        if (m_AutoDestruct is not null) { m_AutoDestruct.Disabled += OnAutoDestructDisabled; }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (m_AutoDestruct is not null) { m_AutoDestruct.Disabled -= OnAutoDestructDisabled; }
-    }
-
-    /// <summary>Restarts the effect at the placement (nothing for a missing one).</summary>
-    public void Play(Transform? trans, bool isFollow) => ParticleReplay.Play(this, m_AutoDestruct, trans, isFollow);
-
-    private void OnAutoDestructDisabled() => Disabled?.Invoke(this);
-}
-
 /// <summary>
 /// A template effect that plays through a pool of one kept clone: an idle kept clone is replayed, and requests
 /// while it plays get short-lived extra clones that destroy themselves when their run ends.
@@ -65,18 +40,5 @@ public class ParticleSinglePlayer : Behaviour
         // A template kept inactive gives an inactive clone; the clone plays from the moment it is made.
         obj.SetActiveEx(true);
         return clone;
-    }
-}
-
-internal static class ParticleReplay
-{
-    public static void Play(Behaviour player, VFXAutoDestruct? autoDestruct, Transform? trans, bool isFollow)
-    {
-        if (!trans.IsAlive()) { return; }
-        if (autoDestruct.IsAlive()) { autoDestruct.CancelDestruct(); }
-        EffectPlacement.Place(player.Transform, trans, isFollow);
-        player.SceneObject.SetActiveEx(true);
-        // An end timer below the player's object was deactivated on its own: it has to come back with the effect.
-        if (autoDestruct.IsAlive()) { autoDestruct.SceneObject.SetActiveEx(true); }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform;
 
 namespace Brannic.BaseLib.Engine;
@@ -21,19 +20,5 @@ public class VirtualCameraConstraintPosition : FollowCameraExtension
         if (FreezeY) { p.Y = Y; }
         if (FreezeZ) { p.Z = Z; }
         state.RawPosition = p;
-    }
-}
-
-/// <summary>While <see cref="CanReset"/> holds, puts the follow camera at <see cref="Pos"/> after the position stage.</summary>
-public class VirtualCameraResetPosition : FollowCameraExtension
-{
-    public Vector3 Pos;
-
-    public bool CanReset { get; set; }
-
-    protected override void PostPipelineStage(FollowCamera camera, CameraStage stage, ref CameraState state, float deltaTime)
-    {
-        if (stage != CameraStage.Body || !Enabled || !CanReset) { return; }
-        state.RawPosition = Pos;
     }
 }
