@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>One point where two colliders touch.</summary>
-public readonly struct ContactPoint2D
-{
-    internal ContactPoint2D(Vector2 point, Vector2 normal) { Point = point; Normal = normal; }
-
-    /// <summary>The contact point in world space.</summary>
-    public Vector2 Point { get; }
-
-    /// <summary>The unit normal at the point, pointing from the other collider towards the receiving one.</summary>
-    public Vector2 Normal { get; }
-}
-
 /// <summary>
 /// What a collision callback receives: the receiving collider, the other collider with its object and body, the
 /// contact points and the relative velocity. The engine reuses one instance for all callbacks: read it during the
@@ -64,28 +52,4 @@ public sealed class Collision2D
     {
         Collider = null!; Body = null; Other = null!; OtherBody = null; m_Data = default;
     }
-}
-
-/// <summary>Up to four contact points of a pair of colliders and the normal from the first collider to the second.</summary>
-internal struct ContactData
-{
-    public const int MaxPoints = 4;
-    public Vector2 Normal;
-    public int Count;
-    private Vector2 m_P0, m_P1, m_P2, m_P3;
-
-    public void Add(Vector2 p)
-    {
-        switch (Count)
-        {
-            case 0: m_P0 = p; break;
-            case 1: m_P1 = p; break;
-            case 2: m_P2 = p; break;
-            case 3: m_P3 = p; break;
-            default: return;
-        }
-        Count++;
-    }
-
-    public readonly Vector2 Point(int i) => i switch { 0 => m_P0, 1 => m_P1, 2 => m_P2, _ => m_P3 };
 }

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>How colliders on two layers meet.</summary>
-public enum LayerContact2D
-{
-    /// <summary>They collide (or touch as triggers when either collider is a trigger).</summary>
-    Collide = 0,
-    /// <summary>They pass through each other and report trigger callbacks, whatever their trigger flags.</summary>
-    Trigger = 1,
-    /// <summary>They neither collide nor report anything.</summary>
-    Ignore = 2,
-}
-
 /// <summary>
 /// Settings of the 2D physics world of the running engine: gravity and the layer contact matrix.
 /// The world is stepped once per fixed step (<see cref="Time.FixedDeltaTime"/> of scaled time, so not at all while
@@ -60,16 +49,5 @@ public static class Physics2D
     private static void CheckLayer(int layer, string name)
     {
         if (layer is < 0 or > 31) { throw new ArgumentOutOfRangeException(name, layer, "layers are 0 to 31"); }
-    }
-}
-
-/// <summary>Settings read by code that predicts 3D bodies (<see cref="Rigidbody"/>); there is no 3D simulation.</summary>
-public static class Physics3D
-{
-    /// <summary>The 3D gravity in m/s² (default (0, -9.81, 0)); it lasts for one engine run.</summary>
-    public static Vector3 Gravity
-    {
-        get => Physics2DSystem.Current.Gravity3D;
-        set => Physics2DSystem.Current.Gravity3D = value;
     }
 }

@@ -7,44 +7,6 @@ using AWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
 
 namespace Platform;
 
-/// <summary>How a 2D body moves.</summary>
-public enum RigidbodyType2D
-{
-    /// <summary>Moved by gravity, forces, contacts and joints.</summary>
-    Dynamic = 0,
-    /// <summary>Moved only by its velocity and by code; pushes dynamic bodies and touches only them.</summary>
-    Kinematic = 1,
-    /// <summary>Does not move.</summary>
-    Static = 2,
-}
-
-/// <summary>Which motions of a dynamic 2D body are frozen.</summary>
-[Flags]
-public enum RigidbodyConstraints2D
-{
-    /// <summary>Nothing is frozen.</summary>
-    None = 0,
-    /// <summary>The x position is frozen.</summary>
-    FreezePositionX = 1,
-    /// <summary>The y position is frozen.</summary>
-    FreezePositionY = 2,
-    /// <summary>Both position coordinates are frozen.</summary>
-    FreezePosition = FreezePositionX | FreezePositionY,
-    /// <summary>The rotation is frozen.</summary>
-    FreezeRotation = 4,
-    /// <summary>Position and rotation are frozen.</summary>
-    FreezeAll = FreezePosition | FreezeRotation,
-}
-
-/// <summary>How <see cref="Rigidbody2D.AddForce"/> applies its vector.</summary>
-public enum ForceMode2D
-{
-    /// <summary>A force in newtons acting over the next physics step: the velocity changes by F × dt / m.</summary>
-    Force = 0,
-    /// <summary>An impulse in newton-seconds: the velocity changes at once by I / m.</summary>
-    Impulse = 1,
-}
-
 /// <summary>
 /// A 2D rigid body. The colliders on its object and on descendants without a body of their own are its shapes.
 /// Before each physics step a body whose transform was changed by code is moved there (a teleport); after the step

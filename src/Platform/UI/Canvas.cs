@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>How a canvas is drawn.</summary>
-public enum CanvasRenderMode
-{
-    /// <summary>Over the whole screen, after every camera; its world units are screen pixels (origin bottom-left).</summary>
-    ScreenSpaceOverlay = 0,
-    /// <summary>
-    /// Over the viewport of <see cref="Canvas.WorldCamera"/>, as part of that camera's picture (sorted with its
-    /// renderers by sorting layer and order), placed <see cref="Canvas.PlaneDistance"/> in front of it in world
-    /// units. Without a live camera the canvas is drawn as an overlay.
-    /// </summary>
-    ScreenSpaceCamera = 1,
-}
-
 /// <summary>
 /// The root of a UI tree. A canvas that has no canvas above it sizes and places its own object's
 /// <see cref="RectTransform"/> over its screen area (the screen, or its camera's viewport), scaled by the
@@ -212,90 +199,5 @@ public sealed class Canvas : Behaviour
             try { g.Draw(projection); } catch (Exception e) { EngineLog.Exception(e); }
         }
         return reached;
-    }
-}
-
-/// <summary>How a <see cref="CanvasScaler"/> finds the canvas's scale factor.</summary>
-public enum CanvasScaleMode
-{
-    /// <summary>A fixed number of screen pixels per canvas unit (<see cref="CanvasScaler.ScaleFactor"/>).</summary>
-    ConstantPixelSize = 0,
-    /// <summary>Canvas units are pixels of <see cref="CanvasScaler.ReferenceResolution"/>, scaled to the screen area.</summary>
-    ScaleWithScreenSize = 1,
-}
-
-/// <summary>Sets the scale of the root canvas on the same object (screen pixels per canvas unit).</summary>
-public sealed class CanvasScaler : Behaviour
-{
-    /// <summary>How the scale is found.</summary>
-    public CanvasScaleMode ScaleMode = CanvasScaleMode.ConstantPixelSize;
-    /// <summary>The scale of <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
-    public float ScaleFactor = 1f;
-    /// <summary>The resolution the UI is laid out for, in <see cref="CanvasScaleMode.ScaleWithScreenSize"/>.</summary>
-    public Vector2 ReferenceResolution = new(800f, 600f);
-    /// <summary>
-    /// In <see cref="CanvasScaleMode.ScaleWithScreenSize"/>: 0 scales by the width, 1 by the height, values between
-    /// blend the two (on a logarithmic scale, so 0.5 of a twice-as-wide and equally tall screen gives √2).
-    /// </summary>
-    public float MatchWidthOrHeight;
-
-    /// <summary>The scale factor for a screen area of the given size in pixels; 1 for sizes or settings that give no positive scale.</summary>
-    public float ComputeScaleFactor(Vector2 areaPixels)
-    {
-        float s;
-        if (ScaleMode == CanvasScaleMode.ConstantPixelSize) { s = ScaleFactor; }
-        else
-        {
-            if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || areaPixels.X <= 0 || areaPixels.Y <= 0) { return 1f; }
-            float m = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-            float lw = MathF.Log2(areaPixels.X / ReferenceResolution.X), lh = MathF.Log2(areaPixels.Y / ReferenceResolution.Y);
-            s = MathF.Pow(2f, lw + (lh - lw) * m);
-        }
-        return s > 0f && float.IsFinite(s) ? s : 1f;
-    }
-}
-
-/// <summary>Maps a canvas's world space to the drawing context's pixels (top-left origin, y down).</summary>
-internal readonly struct CanvasProjection
-{
-    private readonly RenderView m_View;
-    private readonly bool m_ThroughCamera;
-    private readonly float m_ScreenHeight;
-
-    /// <summary>For an overlay canvas.</summary>
-    public CanvasProjection(IDrawContext context)
-    {
-        Context = context;
-        m_ScreenHeight = Screen.Height;
-        m_ThroughCamera = false;
-        m_View = default;
-    }
-
-    /// <summary>For a canvas drawn through a camera.</summary>
-    public CanvasProjection(in RenderView view)
-    {
-        Context = view.Context;
-        m_View = view;
-        m_ThroughCamera = true;
-        m_ScreenHeight = Screen.Height;
-    }
-
-    public IDrawContext Context { get; }
-
-    public Vector2 ToPixel(Vector3 world) => m_ThroughCamera ? m_View.WorldToPixel(world) : new Vector2(world.X, m_ScreenHeight - world.Y);
-}
-
-/// <summary>Draws a camera canvas as part of its camera's picture; added to every canvas, idle for overlays.</summary>
-internal sealed class CameraCanvasRenderer : Renderer
-{
-    private readonly List<Graphic> m_Scratch = [];
-
-    protected internal override void Draw(in RenderView view)
-    {
-        var canvas = SceneObject.GetComponent<Canvas>();
-        if (canvas is null || !canvas.IsActiveAndEnabled || !canvas.IsRootCanvas || canvas.EventCamera != view.Camera) { return; }
-        // The camera may have moved since the frame's layout (pre-cull followers): place the canvas again.
-        canvas.LayoutTree();
-        canvas.DrawContent(new CanvasProjection(view), m_Scratch);
     }
 }

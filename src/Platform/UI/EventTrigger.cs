@@ -1,16 +1,5 @@
 namespace Platform;
 
-/// <summary>The pointer events an <see cref="EventTrigger"/> entry can bind.</summary>
-public enum EventTriggerType
-{
-    /// <summary>The pointer was pressed on the object.</summary>
-    PointerDown = 0,
-    /// <summary>The press that the object received was released.</summary>
-    PointerUp = 1,
-    /// <summary>The object was clicked.</summary>
-    PointerClick = 2,
-}
-
 /// <summary>
 /// Binds callbacks to the pointer events of its object: a list of entries, each with an event kind and a callback
 /// list; every entry of the event's kind runs, in list order, so binding twice runs twice. As a handler of all

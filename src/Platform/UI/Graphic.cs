@@ -2,56 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>One vertex of a graphic's mesh.</summary>
-public struct UIVertex
-{
-    /// <summary>Position in the graphic's local units (those of its <see cref="RectTransform.Rect"/>, y up).</summary>
-    public Vector2 Position;
-    /// <summary>The vertex colour, multiplied into the texture.</summary>
-    public Color Color;
-    /// <summary>Texture coordinates as fractions of the whole texture, v from the top.</summary>
-    public Vector2 UV;
-
-    /// <summary>A vertex.</summary>
-    public UIVertex(Vector2 position, Color color, Vector2 uv) { Position = position; Color = color; UV = uv; }
-}
-
-/// <summary>
-/// The mesh of a graphic, rebuilt each time it is drawn: a list of quads, four vertices each, in the order
-/// bottom-left, top-left, top-right, bottom-right (a triangle repeats its last corner). Trailing vertices that do
-/// not make a whole quad are not drawn.
-/// </summary>
-public sealed class UIMesh
-{
-    /// <summary>The vertices, four per quad.</summary>
-    public List<UIVertex> Vertices { get; } = [];
-
-    /// <summary>The number of whole quads.</summary>
-    public int QuadCount => Vertices.Count / 4;
-
-    /// <summary>Removes every vertex.</summary>
-    public void Clear() => Vertices.Clear();
-
-    /// <summary>Adds a quad (bottom-left, top-left, top-right, bottom-right).</summary>
-    public void AddQuad(UIVertex bottomLeft, UIVertex topLeft, UIVertex topRight, UIVertex bottomRight)
-    {
-        Vertices.Add(bottomLeft); Vertices.Add(topLeft); Vertices.Add(topRight); Vertices.Add(bottomRight);
-    }
-
-    /// <summary>Adds a triangle (as a quad whose last two corners coincide).</summary>
-    public void AddTriangle(UIVertex a, UIVertex b, UIVertex c) => AddQuad(a, b, c, c);
-}
-
-/// <summary>
-/// A component next to a <see cref="Graphic"/> that changes its mesh each time the mesh is rebuilt (a vertex-colour
-/// gradient, for instance). Modifiers run in component order; a behaviour modifies only while enabled.
-/// </summary>
-public interface IMeshModifier
-{
-    /// <summary>Changes the mesh in place.</summary>
-    void ModifyMesh(UIMesh mesh);
-}
-
 /// <summary>
 /// Something a canvas draws in its <see cref="Platform.RectTransform"/>: a colour and whether the pointer can hit it.
 /// A raycast target catches presses inside its rectangle even when fully transparent, and so hides what lies under it

@@ -2,46 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>How a <see cref="UIImage"/> covers its rectangle.</summary>
-public enum UIImageType
-{
-    /// <summary>The sprite stretched over the whole rectangle.</summary>
-    Simple = 0,
-    /// <summary>Only the part given by <see cref="UIImage.FillAmount"/>, cut by <see cref="UIImage.FillMethod"/>.</summary>
-    Filled = 1,
-}
-
-/// <summary>How a filled image cuts its visible part.</summary>
-public enum UIFillMethod
-{
-    /// <summary>A band from one side (<see cref="UIFillOriginHorizontal"/>).</summary>
-    Horizontal = 0,
-    /// <summary>A sector of a full turn about the centre, starting at one side (<see cref="UIFillOrigin360"/>).</summary>
-    Radial360 = 1,
-}
-
-/// <summary>Where a horizontal fill starts (values of <see cref="UIImage.FillOrigin"/>).</summary>
-public enum UIFillOriginHorizontal
-{
-    /// <summary>From the left side.</summary>
-    Left = 0,
-    /// <summary>From the right side.</summary>
-    Right = 1,
-}
-
-/// <summary>Where a radial fill starts, seen from the centre (values of <see cref="UIImage.FillOrigin"/>).</summary>
-public enum UIFillOrigin360
-{
-    /// <summary>Pointing down.</summary>
-    Bottom = 0,
-    /// <summary>Pointing right.</summary>
-    Right = 1,
-    /// <summary>Pointing up.</summary>
-    Top = 2,
-    /// <summary>Pointing left.</summary>
-    Left = 3,
-}
-
 /// <summary>A UI image: a sprite (or plain <see cref="Graphic.Color"/> without one) over the rectangle, whole or filled.</summary>
 public sealed class UIImage : Graphic
 {

@@ -1,16 +1,6 @@
 using System.Numerics;
 using Platform;
 
-/// <summary>The reward that the next paid rewarded video is for.</summary>
-public enum RewrardFor
-{
-    None = 0,
-    /// <summary>A revive is asked for.</summary>
-    Reincarnate = 1,
-    /// <summary>Unlocked starts are asked for.</summary>
-    Unlock = 2,
-}
-
 /// <summary>
 /// The game's named constants and the few values that its components share without holding references to each
 /// other. Main thread only.

@@ -2,71 +2,6 @@ using Platform;
 
 namespace Brannic.BaseLib.Engine;
 
-public enum Orientation
-{
-    None = 0,
-    Portrait = 1,
-    Landscape = 2,
-}
-
-public enum AspectBenchmark
-{
-    None = 0,
-    /// <summary>Keep the full width; bars at the top and bottom.</summary>
-    UseFullWidth = 1,
-    /// <summary>Keep the full height; bars at the sides.</summary>
-    UseFullHeight = 2,
-}
-
-/// <summary>Where a narrowed viewport would sit; accepted but not used, the bars are always centred.</summary>
-public enum CameraViewportPos
-{
-    None = 0,
-    TopOrLeft = 1,
-    BottomOrRight = 2,
-}
-
-/// <summary>The orientation setting of the screen, as a handheld device offers it.</summary>
-public enum ScreenOrientationSetting
-{
-    Unknown = 0,
-    Portrait = 1,
-    PortraitUpsideDown = 2,
-    LandscapeLeft = 3,
-    LandscapeRight = 4,
-    AutoRotation = 5,
-}
-
-/// <summary>
-/// The screen's orientation setting and the rotations allowed under automatic rotation. The desktop window does
-/// not rotate: unless set, the setting follows the shape of the logical screen (landscape left when it is at least
-/// as wide as tall, portrait otherwise).
-/// </summary>
-public static class OrientationSetting
-{
-    private static ScreenOrientationSetting? s_Orientation;
-
-    static OrientationSetting() => ProcessState.OnReset(Reset);
-
-    public static ScreenOrientationSetting Orientation
-    {
-        get => s_Orientation ?? (Screen.Orientation == ScreenOrientation.Landscape ? ScreenOrientationSetting.LandscapeLeft : ScreenOrientationSetting.Portrait);
-        set => s_Orientation = value;
-    }
-
-    public static bool AutorotateToPortrait { get; set; } = true;
-    public static bool AutorotateToPortraitUpsideDown { get; set; } = true;
-    public static bool AutorotateToLandscapeLeft { get; set; } = true;
-    public static bool AutorotateToLandscapeRight { get; set; } = true;
-
-    /// <summary>Back to following the screen's shape, every rotation allowed.</summary>
-    internal static void Reset()
-    {
-        s_Orientation = null;
-        AutorotateToPortrait = AutorotateToPortraitUpsideDown = AutorotateToLandscapeLeft = AutorotateToLandscapeRight = true;
-    }
-}
-
 /// <summary>Narrows an orthographic camera's viewport to a standard aspect ratio, leaving centred black bars.</summary>
 public static class ScreenAdaptive
 {
@@ -161,47 +96,4 @@ public static class ScreenAdaptive
         Orientation.Portrait => optimalAspect <= 1f,
         _ => optimalAspect >= 1f,
     };
-}
-
-/// <summary>
-/// Keeps the screen outside a narrowed viewport black: just before the camera on its own object culls, it clears the
-/// whole screen to opaque black.
-/// </summary>
-public class RefreshViewPort : Behaviour
-{
-    private Camera? m_Camera;
-    private Camera? m_OwnCamera;
-
-    /// <summary>Adds a refresher to the camera's object (nothing for a missing camera).</summary>
-    public static void Attach(Camera? camera)
-    {
-        if (!camera.IsAlive()) { return; }
-        camera.SceneObject.AddComponent<RefreshViewPort>();
-    }
-
-    public void InitComponents() => m_Camera = Running.MainCamera;
-
-    protected override void OnEnable()
-    {
-        m_OwnCamera = GetComponent<Camera>();
-        if (m_OwnCamera is not null) { m_OwnCamera.PreCull += OnPreCull; }
-    }
-
-    protected override void Start() => InitComponents();
-
-    protected override void OnDisable()
-    {
-        if (m_OwnCamera is not null) { m_OwnCamera.PreCull -= OnPreCull; }
-        m_OwnCamera = null;
-    }
-
-    private void OnPreCull(Camera _)
-    {
-        var camera = m_Camera;
-        if (!camera.IsAlive()) { return; }
-        var rect = camera.Rect;
-        camera.Rect = new RectF(0f, 0f, 1f, 1f);
-        Camera.ClearScreen(Color.Black);
-        camera.Rect = rect;
-    }
 }

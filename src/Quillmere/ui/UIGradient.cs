@@ -11,42 +11,6 @@ public enum UIGradientMode
     CornerGradient = 3,
 }
 
-public struct HorizontalMixer
-{
-    public Color Left;
-    public Color Right;
-
-    public static HorizontalMixer Default => new() { Left = Color.White, Right = Color.White };
-}
-
-public struct VerticalMixer
-{
-    public Color Top;
-    public Color Bottom;
-
-    public static VerticalMixer Default => new() { Top = Color.White, Bottom = Color.White };
-}
-
-public struct CornerMixer
-{
-    public Color TopLeft;
-    public Color TopRight;
-    public Color BottomRight;
-    public Color BottomLeft;
-
-    public static CornerMixer Default => new() { TopLeft = Color.White, TopRight = Color.White, BottomRight = Color.White, BottomLeft = Color.White };
-}
-
-public static class ColorUtility
-{
-    /// <summary>Blends a1→a2 and b1→b2 by t.x, then the two results by t.y; nothing is clamped.</summary>
-    public static Color BiLerp(Color a1, Color a2, Color b1, Color b2, Vector2 t) =>
-        LerpUnclamped(LerpUnclamped(a1, a2, t.X), LerpUnclamped(b1, b2, t.X), t.Y);
-
-    public static Color LerpUnclamped(Color p, Color q, float s) =>
-        new(p.R + (q.R - p.R) * s, p.G + (q.G - p.G) * s, p.B + (q.B - p.B) * s, p.A + (q.A - p.A) * s);
-}
-
 /// <summary>
 /// Multiplies the vertex colours of the UI graphic on this object by a gradient each time its mesh is rebuilt:
 /// left to right, bottom to top, or blended between four corner colours.

@@ -15,7 +15,7 @@ public sealed class GameWindowTests
 {
     // Quick ads; app-open ads never load, and no interstitial is due in the run, so no ad comes between the presses
     // but the rewarded videos asked for.
-    private const string c_Ads = """{ "failLoad": ["appOpen"], "rewardedSeconds": 3, "loadLatency": 0.25, "seed": 7 }""";
+    private const string c_Ads = """{ "failLoad": ["appOpen"], "rewardedSeconds": 6, "loadLatency": 0.25, "seed": 7 }""";
     private const string c_RemoteConfig = """{ "AdsInterstitialInterval": 3600 }""";
 
     // Buttons, in window pixels (top-left origin) of the 1280 x 720 window.
@@ -57,7 +57,9 @@ public sealed class GameWindowTests
     private static readonly RectF sr_Banner = new(400, 645, 480, 75);
     private static readonly RectF sr_VideoBadge = new(170, 10, 140, 44);
     private static readonly RectF sr_CloseWarning = new(360, 235, 560, 250);
-    private static readonly RectF sr_PlayButton = new(495, 350, 290, 95);
+    private static readonly RectF sr_PlayButton = new(25, 250, 220, 75);
+    // The start button and the frog on its stump, under the game's name (which shakes now and then).
+    private static readonly RectF sr_UnderTheName = new(20, 240, 320, 400);
     private static readonly Color sr_ConsentBlue = Color.FromHex("2F6FED");
     private static readonly Color sr_Badge = Color.FromHex("FFC83D");
     private static readonly Color sr_Rose = Color.FromHex("EF476F");
@@ -88,7 +90,7 @@ public sealed class GameWindowTests
         game.WaitForPicture("01-consent", (shot => CountNear(shot, sr_DoneButton, sr_ConsentBlue) > 1000, "no consent dialog at the first start"));
 
         game.ClickAndWait(c_DoneX, c_DoneY, "02-title", (shot => CountNear(shot, sr_DoneButton, sr_ConsentBlue) < 100, "the consent dialog stayed after \"Done\""));
-        var title = game.WaitUntilStill("02-title", GameWindow.AroundFrog, "the title");
+        var title = game.WaitUntilStill("02-title", sr_UnderTheName, "the title");
 
         game.ClickAndWait(c_StartX, c_StartY, "03-ready", (shot => Differ(title, shot, sr_PlayButton) > 0.3, "the start button stayed on the screen"));
         return FrogReadyOnItsStump(game, "03-ready");
@@ -160,8 +162,10 @@ public sealed class GameWindowTests
     /// <summary>A video asked for by the revive button and closed before its end pays nothing: the board stays, no revive is stored.</summary>
     private static void AVideoClosedEarlyPaysNothing(GameWindow game, Image board)
     {
-        var video = PressReviveUntilAVideoPlays(game, "07-video");
-        game.ClickAndWait(c_VideoCloseX, c_VideoCloseY, "08-warning", (shot => Differ(video, shot, sr_CloseWarning) > 0.3, "closing the video early put up no warning"));
+        PressReviveUntilAVideoPlays(game, "07-video");
+        // An ad takes no press in its first half second, so "close" is pressed until the warning's white card shows.
+        PressUntilShown(game, c_VideoCloseX, c_VideoCloseY, "08-warning", 1.5, 5,
+            (shot => CountNear(shot, sr_CloseWarning, Color.White) > 30000, "closing the video early put up no warning"));
         game.ClickAndWait(c_CloseAnywayX, c_CloseAnywayY, "08-unpaid",
             (shot => CountNear(shot, sr_VideoBadge, sr_Badge) < 100, "the video stayed after \"Close video\""),
             (shot => Differ(board, shot, sr_Board) < 0.05, "the board left although the video was closed early"));
@@ -220,13 +224,22 @@ public sealed class GameWindowTests
     /// Presses the revive button until a rewarded video plays (the next video loads a while after the last one was
     /// used; until then a press asks for none), and returns the picture of it.
     /// </summary>
-    private static Image PressReviveUntilAVideoPlays(GameWindow game, string name)
+    private static Image PressReviveUntilAVideoPlays(GameWindow game, string name) =>
+        PressUntilShown(game, c_ReviveX, c_ReviveY, name, 5, 20,
+            (shot => CountNear(shot, sr_VideoBadge, sr_Badge) > 300, "the revive button played no rewarded video"));
+
+    /// <summary>
+    /// Clicks a window pixel until, within the given seconds of a click, a picture passes the check (a press can come
+    /// before what it acts on is ready to take it), at most the given number of times; returns that picture.
+    /// </summary>
+    private static Image PressUntilShown(GameWindow game, int x, int y, string name, double seconds, int attempts,
+        (Func<Image, bool> Holds, string Failure) check)
     {
         for (int attempt = 1; ; attempt++)
         {
-            game.Click(c_ReviveX, c_ReviveY);
-            try { return game.WaitForPicture(name, 5, (shot => CountNear(shot, sr_VideoBadge, sr_Badge) > 300, "the revive button played no rewarded video")); }
-            catch (Xunit.Sdk.XunitException) when (attempt < 20) { }
+            game.Click(x, y);
+            try { return game.WaitForPicture(name, seconds, check); }
+            catch (Xunit.Sdk.XunitException) when (attempt < attempts) { }
         }
     }
 }
