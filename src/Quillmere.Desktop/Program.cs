@@ -71,8 +71,8 @@ public static class Launcher
     /// <summary>
     /// Starts what start-up makes or looks up on pool threads while the window opens and the loader shows: the score
     /// glyphs (read from their cache or painted), the engine's start-up methods, the pictures, the sound effects and
-    /// the music. The game scene finds them made or
-    /// being made; the music streams in when it is ready. Returns the glyph sets, which the window's first frame needs.
+    /// the music. The game scene finds them made or being made; the music streams in when it is ready. Returns the
+    /// glyph sets, which the window's first frame needs.
     /// </summary>
     internal static Task<SpriteGlyphAsset[]> PrepareInBackground()
     {

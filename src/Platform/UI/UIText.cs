@@ -31,13 +31,6 @@ public class UIText : Graphic
     /// <inheritdoc/>
     protected override void PopulateMesh(UIMesh mesh) { }
 
-    /// <inheritdoc/>
-    internal override bool FillsFlat(in CanvasProjection projection, RectF area, out Color color)
-    {
-        color = default;
-        return false;
-    }
-
     internal override void Draw(in CanvasProjection projection)
     {
         if (m_ShownAlpha <= 0f || m_Text.Length == 0) { return; }
