@@ -40,9 +40,7 @@ internal static class ColdStart
     public static int Child()
     {
         App.ProductName = "Quillmere";
-        var glyphs = Desktop.Art.DigitArt.PrepareGlyphSets(Storage.TemporaryCachePath);
-        _ = Desktop.Art.GameArt.PrepareInBackground();
-        _ = Desktop.Audio.GameSounds.PrepareMusic();
+        var glyphs = Desktop.Launcher.PrepareInBackground();
         GameSetup.Start(1, glyphs);
         var pace = Stopwatch.StartNew();
         for (int frame = 0; frame < 600; frame++)

@@ -43,11 +43,7 @@ public static class Launcher
         try
         {
             RegisterScenes();
-            // The score glyphs are read or painted on pool threads while the window opens.
-            var glyphs = Art.DigitArt.PrepareGlyphSets(Platform.Storage.TemporaryCachePath);
-            // The scenery pictures and the music are made on worker threads while the loader shows.
-            Art.GameArt.PrepareInBackground();
-            Audio.GameSounds.PrepareMusic();
+            var glyphs = PrepareInBackground();
             Platform.Audio.UseDevice();
             // A terminal's interrupt or a session's terminate request quits like closing the window.
             using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
@@ -70,6 +66,22 @@ public static class Launcher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+    }
+
+    /// <summary>
+    /// Starts what start-up makes or looks up on pool threads while the window opens and the loader shows: the score
+    /// glyphs (read from their cache or painted), the engine's start-up methods, the pictures, the sound effects and
+    /// the music. The game scene finds them made or being made; the music streams in when it is ready. Returns the
+    /// glyph sets, which the window's first frame needs.
+    /// </summary>
+    internal static Task<SpriteGlyphAsset[]> PrepareInBackground()
+    {
+        var glyphs = Art.DigitArt.PrepareGlyphSets(Platform.Storage.TemporaryCachePath);
+        Engine.FindStartupMethodsInBackground(sr_StartupAssemblies);
+        Art.GameArt.PrepareInBackground();
+        Audio.GameSounds.PrepareEffects();
+        Audio.GameSounds.PrepareMusic();
+        return glyphs;
     }
 
     /// <summary>
@@ -122,8 +134,10 @@ public static class Launcher
     }
 
     /// <summary>Starts the engine on the first scene, with the start-up methods of the game and of this executable.</summary>
-    internal static void StartEngine(IBackend backend, string firstScene) =>
-        Engine.Start(backend, firstScene, typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly);
+    internal static void StartEngine(IBackend backend, string firstScene) => Engine.Start(backend, firstScene, sr_StartupAssemblies);
+
+    /// <summary>The assemblies whose start-up methods the engine runs: the game's and this executable's.</summary>
+    private static readonly System.Reflection.Assembly[] sr_StartupAssemblies = [typeof(Brannic.BaseLib.Engine.GameMain).Assembly, typeof(Launcher).Assembly];
 
     /// <summary>Registers every scene of the executable under its name.</summary>
     internal static void RegisterScenes()

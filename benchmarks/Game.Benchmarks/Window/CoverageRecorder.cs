@@ -55,6 +55,10 @@ internal sealed class CoverageRecorder(IDrawContext inner, int screenWidth, int 
 
     public void SetBlending(bool on) => inner.SetBlending(on);
 
+    public bool CanShade => inner.CanShade;
+
+    public void SetShade(Color? shade) => inner.SetShade(shade);
+
     public void Clear(RectF area, Color color)
     {
         Span<Vector2> p = [new(area.X, area.Y), new(area.XMax, area.Y), new(area.XMax, area.YMax), new(area.X, area.YMax)];

@@ -57,6 +57,7 @@ internal sealed class PhysicsRow
             var system = Engine.GetSystem<Physics2DSystem>();
             var bare = BareWorld.Copy(system);
             float dt = Time.FixedDeltaTime;
+            Warm(system, bare.World, dt);
             var engine = new double[c_Block * c_Blocks];
             var plain = new double[c_Block * c_Blocks];
             for (int b = 0; b < c_Blocks; b++)
@@ -87,6 +88,28 @@ internal sealed class PhysicsRow
         }
         finally { GameSetup.Stop(); }
     }
+
+    /// <summary>
+    /// Steps both worlds in turns before the measured steps, with pauses for the runtime's background compiler: the
+    /// bare world runs code the engine's has not run (the joints that hold its frozen axes), and the runtime compiles
+    /// hot code anew, tier by tier, a while after it first runs. The measured steps then run the code a long game runs
+    /// in both worlds, not code still on its way (which had either side up to twice as slow, by how far it had got).
+    /// </summary>
+    private static void Warm(Physics2DSystem system, World bare, float dt)
+    {
+        for (int round = 0; round < c_WarmRounds; round++)
+        {
+            for (int i = 0; i < c_Block * c_Blocks / c_WarmRounds; i++)
+            {
+                system.Step(dt);
+                bare.Step(dt);
+            }
+            Thread.Sleep(c_WarmPauseMs);
+        }
+    }
+
+    private const int c_WarmRounds = 4;
+    private const int c_WarmPauseMs = 250;
 
     /// <summary>The copy in plain Aether.</summary>
     private sealed class BareWorld

@@ -59,9 +59,7 @@ internal static class WindowChild
     private static ScriptedBackend Start()
     {
         App.ProductName = "Quillmere";
-        var glyphs = Desktop.Art.DigitArt.PrepareGlyphSets(Storage.TemporaryCachePath);
-        Desktop.Art.GameArt.PrepareInBackground();
-        Desktop.Audio.GameSounds.PrepareMusic();
+        var glyphs = Desktop.Launcher.PrepareInBackground();
         Platform.Audio.UseDevice();
         var window = new RaylibBackend(1280, 720, "Quillmere") { FixedFrameSeconds = 1f / 60f };
         var backend = new ScriptedBackend(window);

@@ -171,6 +171,7 @@ public sealed partial class RaylibBackend : IBackend
     /// <inheritdoc/>
     public void EndDraw()
     {
+        m_Draw.SetShade(null);
         m_Draw.SetClip(null);
         if (m_Direct)
         {
@@ -301,6 +302,7 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         }
         m_Uploaded.Clear();
         if (m_OwnFont) { Raylib.UnloadFont(m_Font); }
+        if (m_Shade is { } shader) { Raylib.UnloadShader(shader); }
     }
 
     private static RColor C(Color c) => new(c.R8, c.G8, c.B8, c.A8);
@@ -402,6 +404,71 @@ internal sealed unsafe class RaylibDrawContext : IDrawContext
         if (scissor is not { } c) { Raylib.EndScissorMode(); return; }
         // Scissor works in framebuffer coordinates; raylib turns y for the window and for a render texture alike.
         Raylib.BeginScissorMode(c.X, c.Y, c.W, c.H);
+    }
+
+    /// <summary>
+    /// The fragment shader of a shade: raylib's own (the texel times the colours), then the colour mixed towards the
+    /// shade's by the shade's alpha, its own alpha kept, the way a flat fill of the shade blended over it would leave it
+    /// in the eight-bit window: the colour as eight bits, each of the two shares rounded to eight bits, then added.
+    /// </summary>
+    private const string c_ShadeShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 shade;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texelColor = texture(texture0, fragTexCoord)*colDiffuse*fragColor;
+            vec3 colour = floor(texelColor.rgb*255.0 + 0.5);
+            float cover = floor(shade.a*255.0 + 0.5);
+            vec3 shadeColour = floor(shade.rgb*255.0 + 0.5);
+            vec3 mixed = floor(shadeColour*cover/255.0 + 0.5) + floor(colour*(255.0 - cover)/255.0 + 0.5);
+            finalColor = vec4(mixed/255.0, texelColor.a);
+        }
+        """;
+
+    private Shader? m_Shade;
+    private bool m_ShadeTried, m_Shading;
+    private int m_ShadeLocation;
+
+    /// <summary>Whether the shade's shader compiled (it is compiled on the first ask).</summary>
+    public bool CanShade
+    {
+        get
+        {
+            if (!m_ShadeTried)
+            {
+                m_ShadeTried = true;
+                var shader = Raylib.LoadShaderFromMemory(null, c_ShadeShader);
+                if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault())
+                {
+                    m_Shade = shader;
+                    m_ShadeLocation = Raylib.GetShaderLocation(shader, "shade");
+                }
+            }
+            return m_Shade is not null;
+        }
+    }
+
+    public void SetShade(Color? shade)
+    {
+        if (shade is { } s && CanShade)
+        {
+            var shader = m_Shade!.Value;
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginShaderMode(shader);
+            // The colour as a vertex would carry it: eight bits a channel.
+            Raylib.SetShaderValue(shader, m_ShadeLocation, new Vector4(s.R8, s.G8, s.B8, s.A8) / 255f, ShaderUniformDataType.Vec4);
+            m_Shading = true;
+        }
+        else if (m_Shading)
+        {
+            Raylib.EndShaderMode();
+            m_Shading = false;
+        }
     }
 
     public void SetBlending(bool on)

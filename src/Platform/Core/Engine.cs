@@ -78,20 +78,58 @@ public static class Engine
     {
         foreach (var asm in assemblies.Distinct())
         {
-            Type[] types;
-            try { types = asm.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = [.. e.Types.Where(t => t is not null).Cast<Type>()]; }
-            foreach (var t in types)
+            foreach (var m in StartupMethods(asm, inBackground: false).GetAwaiter().GetResult())
             {
-                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (m.GetParameters().Length != 0 || !m.IsDefined(typeof(RunAfterFirstSceneLoadAttribute))) { continue; }
-                    try { m.Invoke(null, null); }
-                    catch (TargetInvocationException e) { EngineLog.Exception(e.InnerException ?? e); }
-                }
+                try { m.Invoke(null, null); }
+                catch (TargetInvocationException e) { EngineLog.Exception(e.InnerException ?? e); }
             }
         }
     }
+
+    /// <summary>
+    /// Starts looking for the start-up methods of the assemblies on the thread pool, so that <see cref="Start"/> finds
+    /// them already found: looking goes over every method of every type, which takes a while at start-up. An assembly
+    /// is looked over once for the process.
+    /// </summary>
+    public static void FindStartupMethodsInBackground(params Assembly[] assemblies)
+    {
+        foreach (var asm in assemblies.Distinct()) { StartupMethods(asm, inBackground: true); }
+    }
+
+    private static readonly Dictionary<Assembly, Task<MethodInfo[]>> s_StartupMethods = [];
+
+    private static Task<MethodInfo[]> StartupMethods(Assembly asm, bool inBackground)
+    {
+        lock (s_StartupMethods)
+        {
+            if (!s_StartupMethods.TryGetValue(asm, out var found))
+            {
+                found = inBackground ? Task.Run(() => FindStartupMethods(asm)) : Task.FromResult(FindStartupMethods(asm));
+                s_StartupMethods[asm] = found;
+            }
+            return found;
+        }
+    }
+
+    /// <summary>The parameterless static methods marked to run after the first scene's load, in the order of their types and declarations.</summary>
+    private static MethodInfo[] FindStartupMethods(Assembly asm)
+    {
+        Type[] types;
+        try { types = asm.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = [.. e.Types.Where(t => t is not null).Cast<Type>()]; }
+        var found = new List<MethodInfo>();
+        foreach (var t in types)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.GetParameters().Length == 0 && m.IsDefined(typeof(RunAfterFirstSceneLoadAttribute))) { found.Add(m); }
+            }
+        }
+        return [.. found];
+    }
+
+    /// <summary>The engine's instance of a system when one has been made, else null.</summary>
+    internal static T? FindSystem<T>() where T : EngineSystem => s_Systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>The engine's one instance of a system, created on first use.</summary>
     public static T GetSystem<T>() where T : EngineSystem, new()

@@ -28,6 +28,14 @@ public interface IDrawContext
     /// covers: for opaque pictures the same result with less work.
     /// </summary>
     void SetBlending(bool on) { }
+    /// <summary>Whether the context can fold a shade into what it draws (<see cref="SetShade"/>).</summary>
+    bool CanShade => false;
+    /// <summary>
+    /// While a shade is set, every colour drawn (and every fill) is mixed towards the shade's colour by the shade's
+    /// alpha, its own alpha kept: what is drawn from then on comes out as if a flat fill of the shade were blended over
+    /// it afterwards. Null draws as usual again. Only where <see cref="CanShade"/>; elsewhere nothing changes.
+    /// </summary>
+    void SetShade(Color? shade) { }
     /// <summary>
     /// Draws a region of a texture as a quad: <paramref name="center"/> is where the pivot lands,
     /// <paramref name="size"/> the quad's size, <paramref name="pivot"/> the pivot inside the quad (0..1 from the top-left),

@@ -186,6 +186,36 @@ public sealed class Texture
             return opaque;
         }
     }
+
+    private int m_RowsVersion = -1;
+    private (int First, int Last) m_OpaqueRows;
+
+    /// <summary>
+    /// The longest run of rows (counted from the top) whose every pixel is fully opaque, first and last row; (-1, -1)
+    /// when no row is. Worked out once per version of the pixels.
+    /// </summary>
+    public (int First, int Last) OpaqueRows
+    {
+        get
+        {
+            if (m_RowsVersion == Version) { return m_OpaqueRows; }
+            var px = Image.Pixels;
+            int w = Width;
+            (int First, int Last) best = (-1, -1);
+            int start = -1;
+            for (int y = 0; y < Height; y++)
+            {
+                bool opaque = w > 0;
+                for (int i = y * w * 4 + 3, end = (y + 1) * w * 4; i < end && opaque; i += 4) { opaque = px[i] == 255; }
+                if (!opaque) { start = -1; continue; }
+                if (start < 0) { start = y; }
+                if (best.First < 0 || y - start > best.Last - best.First) { best = (start, y); }
+            }
+            m_OpaqueRows = best;
+            m_RowsVersion = Version;
+            return best;
+        }
+    }
 }
 
 /// <summary>A region of a texture drawn as a sprite: its area in pixels, its pivot and its pixels per world unit.</summary>

@@ -65,6 +65,8 @@ public sealed class RenderSystem : EngineSystem
         m_PendingFill = (ScreenClearColor ?? Color.Black).WithAlpha(1f);
         try
         {
+            // The UI's shade over the whole screen, drawn after the cameras, may fold into everything drawn before it.
+            Engine.FindSystem<UISystem>()?.FoldShade(context);
             m_Frame.Clear();
             m_Frame.AddRange(SortedCameras());
             foreach (var cam in m_Frame) { DrawCamera(cam, context); }
@@ -112,13 +114,65 @@ public sealed class RenderSystem : EngineSystem
         if (!covered && inside is { } color) { context.Clear(clip, color); }
         for (int i = 0; i < m_Visible.Count; i++)
         {
-            // An opaque picture that hides everything under it replaces the pixels without blending: the same result, less work.
-            if (i == 0 && covered) { context.SetBlending(false); }
-            try { m_Visible[i].Draw(view); } catch (Exception e) { EngineLog.Exception(e); }
-            if (i == 0 && covered) { context.SetBlending(true); }
+            try
+            {
+                if (i == 0 && covered) { DrawBackdrop(view, clip); }
+                else { m_Visible[i].Draw(view); }
+            }
+            catch (Exception e) { EngineLog.Exception(e); }
         }
         LastDrawn += m_Visible.Count;
         context.SetClip(null);
+    }
+
+    /// <summary>The most bands of opaque rows looked for over a backdrop.</summary>
+    private const int c_MaxBands = 8;
+
+    /// <summary>
+    /// Draws the camera's first renderer, an opaque picture that hides everything under it, without blending (the same
+    /// result, less work), and only in the rows of the viewport that no later renderer covers with opaque pixels across
+    /// its width (the sky above the hills and the water): those rows are replaced anyway, whatever is drawn there in
+    /// between. Each stretch of rows left is drawn under a clip of its own.
+    /// </summary>
+    private void DrawBackdrop(in RenderView view, RectF clip)
+    {
+        var context = view.Context;
+        Span<int> tops = stackalloc int[c_MaxBands];
+        Span<int> bottoms = stackalloc int[c_MaxBands];
+        int bands = 0;
+        for (int i = 1; i < m_Visible.Count && bands < c_MaxBands; i++)
+        {
+            if (!m_Visible[i].CoversRowsOpaquely(view, clip, out int top, out int bottom)) { continue; }
+            // Kept in order of their tops.
+            int at = bands++;
+            for (; at > 0 && tops[at - 1] > top; at--)
+            {
+                tops[at] = tops[at - 1];
+                bottoms[at] = bottoms[at - 1];
+            }
+            tops[at] = top;
+            bottoms[at] = bottom;
+        }
+        context.SetBlending(false);
+        try
+        {
+            float from = clip.Y;
+            for (int b = 0; b <= bands; b++)
+            {
+                float to = b < bands ? tops[b] : clip.YMax;
+                if (to > from)
+                {
+                    if (bands > 0) { context.SetClip(new RectF(clip.X, from, clip.Width, to - from)); }
+                    m_Visible[0].Draw(view);
+                }
+                if (b < bands) { from = MathF.Max(from, bottoms[b]); }
+            }
+        }
+        finally
+        {
+            context.SetBlending(true);
+            if (bands > 0) { context.SetClip(clip); }
+        }
     }
 
     /// <summary>Fills the screen outside a rectangle (the bars around a viewport): up to four rectangles.</summary>

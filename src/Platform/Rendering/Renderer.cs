@@ -91,6 +91,17 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether what <see cref="Draw"/> would draw now covers the whole of a screen rectangle with opaque pixels.</summary>
     internal virtual bool CoversOpaquely(in RenderView view, RectF area) => false;
 
+    /// <summary>
+    /// The screen rows, from <paramref name="top"/> up to but not including <paramref name="bottom"/>, that what
+    /// <see cref="Draw"/> would draw now covers with opaque pixels across the whole width of a screen rectangle; false
+    /// when it is not known to cover any.
+    /// </summary>
+    internal virtual bool CoversRowsOpaquely(in RenderView view, RectF area, out int top, out int bottom)
+    {
+        top = bottom = 0;
+        return false;
+    }
+
     /// <inheritdoc/>
     protected override void OnEnable() => RenderSystem.Add(this);
     /// <inheritdoc/>
@@ -153,6 +164,15 @@ public sealed class SpriteRenderer : Renderer
         Span<Vector2> corners = stackalloc Vector2[4];
         Corners(view, size, corners);
         if (!Shows(view, corners)) { return; }
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        TextureCorners(uvs);
+        view.Context.DrawTextureQuad(sprite.Texture, corners, uvs, tint);
+    }
+
+    /// <summary>The texture coordinates of a stretched or scrolling sprite's corners: top-left, top-right, bottom-right, bottom-left.</summary>
+    private void TextureCorners(Span<Vector2> uvs)
+    {
+        var sprite = Sprite!;
         var off = Material?.TextureOffset ?? Vector2.Zero;
         var tiles = Size is null || !sprite.Texture.Repeat ? Vector2.One : Size.Value / sprite.WorldSize;
         tiles *= Material?.TextureScale ?? Vector2.One;
@@ -162,8 +182,45 @@ public sealed class SpriteRenderer : Renderer
         float ru = sprite.X / tw, rv = sprite.Y / th, rw = sprite.Width / tw, rh = sprite.Height / th;
         float u0 = ru + off.X * rw, u1 = ru + (off.X + tiles.X) * rw;
         float v0 = rv + (1f - off.Y - tiles.Y) * rh, v1 = rv + (1f - off.Y) * rh;
-        Span<Vector2> uvs = [new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1)];
-        view.Context.DrawTextureQuad(sprite.Texture, corners, uvs, tint);
+        uvs[0] = new Vector2(u0, v0);
+        uvs[1] = new Vector2(u1, v0);
+        uvs[2] = new Vector2(u1, v1);
+        uvs[3] = new Vector2(u0, v1);
+    }
+
+    /// <inheritdoc/>
+    /// <remarks>
+    /// Known for a stretched or scrolling sprite drawn upright over the rectangle's width, opaque in its tint, whose
+    /// texture coordinates stay within one repeat from top to bottom: the rows whose every sample reads only the
+    /// texture's longest run of opaque rows, less one row at each end for the rounding of the coordinates.
+    /// </remarks>
+    internal override bool CoversRowsOpaquely(in RenderView view, RectF area, out int top, out int bottom)
+    {
+        top = bottom = 0;
+        var sprite = Sprite;
+        if (sprite is null || (Size is null && Material is null) || !Shape(view, out var tint, out var size) || tint.A8 != 255) { return false; }
+        var texture = sprite.Texture;
+        var (first, last) = texture.OpaqueRows;
+        if (first < 0) { return false; }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Corners(view, size, corners);
+        bool upright = corners[0].Y == corners[1].Y && corners[3].Y == corners[2].Y && corners[0].X == corners[3].X && corners[1].X == corners[2].X;
+        if (!upright || MathF.Min(corners[0].X, corners[1].X) > area.X || MathF.Max(corners[0].X, corners[1].X) < area.XMax) { return false; }
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        TextureCorners(uvs);
+        float y0 = corners[0].Y, y1 = corners[3].Y, v0 = uvs[0].Y, v1 = uvs[3].Y;
+        if (y0 == y1 || v0 == v1 || MathF.Min(v0, v1) < 0f || MathF.Max(v0, v1) > 1f) { return false; }
+        // Along the quad the texture coordinate runs linearly from v0 to v1; in texels, a smooth sample at t reads
+        // the rows either side of t - 1/2, a nearest one the row t falls in.
+        float h = texture.Height;
+        float tFrom = texture.Smooth ? first + 0.5f : first, tTo = texture.Smooth ? last + 0.5f : last + 1f;
+        float yFrom = y0 + (tFrom / h - v0) / (v1 - v0) * (y1 - y0), yTo = y0 + (tTo / h - v0) / (v1 - v0) * (y1 - y0);
+        // The pixel rows whose centres lie in between, and one row further in at each end.
+        top = (int)MathF.Ceiling(MathF.Min(yFrom, yTo) - 0.5f) + 1;
+        bottom = (int)MathF.Floor(MathF.Max(yFrom, yTo) - 0.5f);
+        top = Math.Max(top, (int)MathF.Ceiling(area.Y));
+        bottom = Math.Min(bottom, (int)MathF.Floor(area.YMax));
+        return bottom > top;
     }
 
     /// <inheritdoc/>

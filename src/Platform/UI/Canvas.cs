@@ -179,14 +179,25 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Draws the canvas's graphics.</summary>
-    internal void DrawContent(in CanvasProjection projection, List<Graphic> scratch)
+    /// <summary>
+    /// Draws the canvas's graphics. The shade folded into the drawing under it, when it is one of them, is not drawn:
+    /// reaching it ends the folding, and the result says it was reached.
+    /// </summary>
+    internal bool DrawContent(in CanvasProjection projection, List<Graphic> scratch, Graphic? foldedShade = null)
     {
         scratch.Clear();
         CollectGraphics(scratch);
+        bool reached = false;
         foreach (var g in scratch)
         {
+            if (g == foldedShade)
+            {
+                projection.Context.SetShade(null);
+                reached = true;
+                continue;
+            }
             try { g.Draw(projection); } catch (Exception e) { EngineLog.Exception(e); }
         }
+        return reached;
     }
 }

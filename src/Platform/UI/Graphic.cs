@@ -59,6 +59,31 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a screen point of the given canvas hits this graphic.</summary>
     internal bool Hits(Vector3 canvasWorldPoint) => RaycastTarget && RectTransform.ContainsWorldPoint(canvasWorldPoint);
 
+    /// <summary>
+    /// Whether all the graphic draws now is one flat quad of a single colour, upright and covering the whole of a screen
+    /// rectangle; its colour as drawn when so.
+    /// </summary>
+    internal virtual bool FillsFlat(in CanvasProjection projection, RectF area, out Color color)
+    {
+        color = default;
+        if (m_ShownAlpha <= 0f || MainTexture is not null) { return false; }
+        var v = BuildMesh().Vertices;
+        if (v.Count != 4) { return false; }
+        Span<Vector2> px = stackalloc Vector2[4];
+        for (int k = 0; k < 4; k++)
+        {
+            if (v[k].Color != v[0].Color) { return false; }
+            px[k] = projection.ToPixel(Transform.TransformPoint(new Vector3(v[k].Position, 0f)));
+        }
+        // Bottom-left, top-left, top-right, bottom-right.
+        if (px[0].X != px[1].X || px[2].X != px[3].X || px[1].Y != px[2].Y || px[0].Y != px[3].Y) { return false; }
+        var min = Vector2.Min(px[0], px[2]);
+        var max = Vector2.Max(px[0], px[2]);
+        color = v[0].Color;
+        color.A *= m_ShownAlpha;
+        return min.X <= area.X && min.Y <= area.Y && max.X >= area.XMax && max.Y >= area.YMax;
+    }
+
     /// <summary>Draws the graphic through a canvas projection.</summary>
     internal virtual void Draw(in CanvasProjection projection)
     {

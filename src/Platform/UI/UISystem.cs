@@ -60,7 +60,42 @@ internal sealed class UISystem : EngineSystem
         {
             var c = ordered[i];
             if (c.EventCamera is not null) { continue; }
-            c.DrawContent(projection, m_Graphics);
+            if (c.DrawContent(projection, m_Graphics, m_FoldedShade)) { m_FoldedShade = null; }
+        }
+        // A shade no longer drawn by the time the UI draws still ends with the UI.
+        if (m_FoldedShade is not null) { context.SetShade(null); }
+        m_FoldedShade = null;
+    }
+
+    private Graphic? m_FoldedShade;
+
+    /// <summary>
+    /// Called before anything of the frame is drawn. When the overlay canvases draw a flat translucent fill over the
+    /// whole screen (the shade behind a panel), the first one, and the context can shade, the shade is folded into
+    /// everything drawn before it (the cameras' pictures and the overlays under it), which then comes out shaded as
+    /// the fill would leave it, and the fill itself is not drawn: a pass over the whole screen less. It still takes the
+    /// presses it hides.
+    /// </summary>
+    internal void FoldShade(IDrawContext context)
+    {
+        m_FoldedShade = null;
+        var ordered = FrontToBack();
+        var projection = new CanvasProjection(context);
+        var screen = new RectF(0, 0, Screen.Width, Screen.Height);
+        for (int i = ordered.Count - 1; i >= 0; i--)
+        {
+            var c = ordered[i];
+            if (c.EventCamera is not null) { continue; }
+            m_Graphics.Clear();
+            c.CollectGraphics(m_Graphics);
+            foreach (var g in m_Graphics)
+            {
+                if (!g.FillsFlat(projection, screen, out var color) || color.A8 is 0 or 255) { continue; }
+                if (!context.CanShade) { return; }
+                m_FoldedShade = g;
+                context.SetShade(color);
+                return;
+            }
         }
     }
 

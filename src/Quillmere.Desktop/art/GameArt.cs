@@ -2,9 +2,9 @@ namespace Quillmere.Desktop.Art;
 
 /// <summary>
 /// Start-up help: paints, on worker threads, the game's pictures whose size does not depend on the scene (the sky,
-/// the scenery bands, the sparkle and the icons at their usual size, the cradle kinds' pictures) and those of the
-/// panels the title does not show, so that the game scene finds them ready and the painting code is warm when it
-/// asks for the rest.
+/// the scenery bands, the sparkle and the icons at their usual size, the cradle kinds' pictures), those the title and
+/// the first leap show and those of the panels the title does not show, so that the game scene finds them ready and
+/// the painting code is warm when it asks for the rest.
 /// </summary>
 public static class GameArt
 {
@@ -16,7 +16,7 @@ public static class GameArt
     {
         lock (s_Lock)
         {
-            return s_Prepared ??= Task.WhenAll(Task.Run(SceneBuilders.KindPictures.Paint), Task.Run(SceneBuilders.HiddenPanelsArt.Paint), Task.Run(() =>
+            return s_Prepared ??= Task.WhenAll(Task.Run(SceneBuilders.TitleArt.Paint), Task.Run(SceneBuilders.KindPictures.Paint), Task.Run(SceneBuilders.HiddenPanelsArt.Paint), Task.Run(() =>
             {
                 SceneryArt.SkyGradient();
                 SceneryArt.Clouds();

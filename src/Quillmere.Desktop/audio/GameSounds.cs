@@ -7,8 +7,8 @@ namespace Quillmere.Desktop.Audio;
 /// The game's sounds, synthesized on first use and kept: landing tones that climb with the centre streak (entry 0 a
 /// plain landing, entries 1 to 5 rising notes of the major chord), the jump, the platform landing, the fall, the UI
 /// click and the looping music. The music takes a moment to render, so <see cref="PrepareMusic"/> starts it on a
-/// worker thread and <see cref="TryGetMusic"/> asks without waiting; <see cref="Music"/> waits for it. Safe to use
-/// from several threads.
+/// worker thread and <see cref="TryGetMusic"/> asks without waiting; <see cref="Music"/> waits for it.
+/// <see cref="PrepareEffects"/> makes the effects on worker threads too. Safe to use from several threads.
 /// <para>
 /// The effects are balanced by how loud they sound, not by their peaks: each is scaled to the same
 /// <see cref="Loudness"/> (<see cref="c_EffectLoudness"/>; the plain landing, which leads into the streak,
@@ -47,8 +47,9 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> sr_Bomb = new(() => Make("Bomb", BombSamples()));
     private static readonly Lazy<AudioClip> sr_Fireworks = new(() => Make("Fireworks", FireworksSamples()));
     private static readonly Lazy<AudioClip> sr_Click = new(() => Make("Click", SoundBank.ClickSamples()));
-    private static readonly Lock s_MusicLock = new();
+    private static readonly Lock s_PrepareLock = new();
     private static Task<AudioClip>? s_Music;
+    private static Task? s_Effects;
 
     /// <summary>The main pitch, in hertz, of a landing entry.</summary>
     public static float LandingPitch(int entry) => sr_LandingPitch[CheckEntry(entry)];
@@ -80,10 +81,29 @@ public static class GameSounds
     /// <summary>Starts rendering the music on a worker thread (once); the task gives the clip.</summary>
     public static Task<AudioClip> PrepareMusic()
     {
-        lock (s_MusicLock)
+        lock (s_PrepareLock)
         {
             return s_Music ??= Task.Run(() => AudioClip.Create("Music", MusicSynth.Render(), 1, c_Rate, streamed: true));
         }
+    }
+
+    /// <summary>
+    /// Starts synthesizing every effect on worker threads (once), in the order the game scene asks for them, so that
+    /// building the scene finds them made (or waits for the one being made); the task ends when all are.
+    /// </summary>
+    public static Task PrepareEffects()
+    {
+        lock (s_PrepareLock)
+        {
+            return s_Effects ??= Task.WhenAll(
+                Task.Run(() => MakeAll([sr_PlatformLand, sr_Jump, sr_Fall, sr_Bomb, sr_Watering, sr_Fireworks])),
+                Task.Run(() => MakeAll([.. sr_Landings, sr_Click])));
+        }
+    }
+
+    private static void MakeAll(Lazy<AudioClip>[] clips)
+    {
+        foreach (var clip in clips) { _ = clip.Value; }
     }
 
     /// <summary>The music when it has been rendered; otherwise false (and rendering starts, if it had not).</summary>

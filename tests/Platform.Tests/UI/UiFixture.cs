@@ -65,6 +65,10 @@ internal sealed class RecordingDrawContext : IDrawContext
 {
     public readonly List<(string Kind, Vector2[] Points, Color[] Colors, string? Text)> Calls = [];
 
+    /// <summary>Whether the context says it can fold a shade; each shade set is recorded ("shade", no colour when it ends).</summary>
+    public bool CanShade { get; init; }
+
+    public void SetShade(Color? shade) => Calls.Add(("shade", [], shade is { } c ? [c] : [], null));
     public void SetClip(RectF? clip) { }
     public void Clear(RectF area, Color color) => Calls.Add(("clear", [], [color], null));
     public void DrawTexture(Texture texture, RectF source, Vector2 center, Vector2 size, Vector2 pivot, float rotation, Color tint) =>

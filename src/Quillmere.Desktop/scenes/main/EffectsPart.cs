@@ -31,7 +31,7 @@ internal static class EffectsPart
     {
         var scoreObj = WorldPieces.Child(camera, MainNames.c_TotalScore, new Vector3(0f, camera.OrthographicSize - d.ScoreHeightFromTop, 10f));
         var plaque = WorldPieces.Child(scoreObj, MainNames.c_Plaque, new Vector3(0f, 0f, 0.1f));
-        WorldPieces.Picture(plaque, MainArt.Plaque(270, 92), new Vector2(d.PlaqueWidth, d.PlaqueHeight), d.SortingOrder - 1);
+        WorldPieces.Picture(plaque, PlaquePicture(), new Vector2(d.PlaqueWidth, d.PlaqueHeight), d.SortingOrder - 1);
         var text = scoreObj.AddComponent<WorldText>();
         text.Size = d.ScoreSize;
         text.SortingOrder = d.SortingOrder;
@@ -51,4 +51,7 @@ internal static class EffectsPart
             Duration: 0.35f, ShapeRadius: 0f, EndSize: 1.9f));
         return new EffectsParts(score, text, tween, sparkle);
     }
+
+    /// <summary>The score's plaque, painted at its pixel size.</summary>
+    public static Sprite PlaquePicture() => MainArt.Plaque(270, 92);
 }

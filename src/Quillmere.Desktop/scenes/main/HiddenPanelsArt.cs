@@ -15,19 +15,17 @@ internal static class HiddenPanelsArt
     {
         var board = OverPanelPart.sr_BoardSize;
         MainArt.Board((int)board.X, (int)board.Y);
-        Button(OverPanelPart.sr_RestartSize, Palette.ButtonGreen);
-        Button(OverPanelPart.sr_CloseSize, Palette.ButtonBlue);
+        MainArt.Button(OverPanelPart.sr_RestartSize, Palette.ButtonGreen);
+        MainArt.Button(OverPanelPart.sr_CloseSize, Palette.ButtonBlue);
         MainArt.CloseIcon();
-        Button(OverPanelPart.sr_OfferSize, Palette.Rose);
+        MainArt.Button(OverPanelPart.sr_OfferSize, Palette.Rose);
         MainArt.HeartIcon();
         var credits = CreditsPanelPart.sr_BoxSize;
         MainArt.Board((int)credits.X, (int)credits.Y);
-        Button(CreditsPanelPart.sr_CloseSize, Palette.ButtonBlue);
+        MainArt.Button(CreditsPanelPart.sr_CloseSize, Palette.ButtonBlue);
         var quit = QuitDialogPart.sr_BoxSize;
         MainArt.Board((int)quit.X, (int)quit.Y);
-        Button(QuitDialogPart.sr_ButtonSize, Palette.ButtonOrange);
-        Button(QuitDialogPart.sr_ButtonSize, Palette.ButtonGreen);
+        MainArt.Button(QuitDialogPart.sr_ButtonSize, Palette.ButtonOrange);
+        MainArt.Button(QuitDialogPart.sr_ButtonSize, Palette.ButtonGreen);
     }
-
-    private static void Button(System.Numerics.Vector2 size, Color face) => MainArt.Button((int)size.X, (int)size.Y, face);
 }

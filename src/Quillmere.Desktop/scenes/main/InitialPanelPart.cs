@@ -51,8 +51,8 @@ internal static class InitialPanelPart
 
         var restart = root.SceneObject.AddComponent<BtnRestart>();
         // Under the title, the start button at the column's left margin and the unlock slot at its right one.
-        var startSize = new Vector2(230, 88);
-        var slot = new Vector2(130, 92);
+        var startSize = sr_StartSize;
+        var slot = sr_SlotSize;
         var start = UiPieces.Button(root, MainNames.c_BtnStart, d.Start, Palette.ButtonGreen, startSize,
             new Vector2(d.Margin, -c_StartY + startSize.Y / 2f), restart.BtnRestart_Click, AnchorPreset.TopLeft, 50f);
         var unlockSlot = UIRect.Create(root, MainNames.c_UnlockSlot, AnchorPreset.TopLeft, size: slot,
@@ -72,13 +72,20 @@ internal static class InitialPanelPart
         MoreApps.Singleton.DeveloperStorePage = d.DeveloperStorePage;
         moreAppsButton.OnClick.AddListener(moreApps.Btn_Click);
 
-        var credits = CornerButton(root, MainNames.c_BtnCredits, d.Credits, new Vector2(140, corner.Y),
+        var credits = CornerButton(root, MainNames.c_BtnCredits, d.Credits, new Vector2(c_CreditsWidth, corner.Y),
             d.TopMargin + 2f * (d.TopGap + corner.X), d.TopMargin);
         return new InitialPanelParts(root, start, restart, credits, unlockSlot, privacy, privacyButton, moreAppsButton);
     }
 
     /// <summary>The height of the start button's middle from the top.</summary>
     private const float c_StartY = 290f;
+
+    /// <summary>The start button's size.</summary>
+    public static readonly Vector2 sr_StartSize = new(230, 88);
+    /// <summary>The size of the unlock offer's place beside it.</summary>
+    public static readonly Vector2 sr_SlotSize = new(130, 92);
+    /// <summary>The credits button's width (it is as high as the corner buttons).</summary>
+    public const float c_CreditsWidth = 140f;
 
     /// <summary>A button of the top-left corner row, its corner <paramref name="left"/> from the left edge and <paramref name="top"/> from the top.</summary>
     private static Button CornerButton(RectTransform root, string name, string caption, Vector2 size, float left, float top) =>

@@ -22,6 +22,7 @@ internal static class MainArt
     public static Sprite Board(int width, int height) => BoardArt.GameOverBoard(width, height);
     public static RectF BoardTitle(int width, int height) => BoardArt.GameOverTitleRect(width, height);
     public static Sprite Button(int width, int height, Color face) => BoardArt.Button(width, height, face);
+    public static Sprite Button(Vector2 size, Color face) => Button((int)size.X, (int)size.Y, face);
     public static Sprite Plaque(int width, int height) => BoardArt.ScorePlaque(width, height);
     public static Sprite SoundOnIcon() => BoardArt.SoundOnIcon();
     public static Sprite SoundOffIcon() => BoardArt.SoundOffIcon();

@@ -28,13 +28,13 @@ internal static class RevivePart
         offer.ChainReincarnate = chain;
         UiPieces.Icon(button, MainArt.HeartIcon(), new Vector2(56, 56), new Vector2(-30, 4));
 
-        var count = UiPieces.Badge(button, MainNames.c_ReviveCount, new Vector2(58, 58), new Vector2(30, 4));
+        var count = UiPieces.Badge(button, MainNames.c_ReviveCount, UiPieces.sr_BadgeSize, new Vector2(30, 4));
         offer.ReincarnateRoot = count.SceneObject;
         offer.ReincarnateAmount1 = UiPieces.Digit(count, MainNames.c_Amount, new Vector2(34, 42), Vector2.Zero);
         offer.ReincarnateAmount2_2 = UiPieces.Digit(count, MainNames.c_AmountTens, new Vector2(24, 30), new Vector2(-11, 0));
         offer.ReincarnateAmount2_1 = UiPieces.Digit(count, MainNames.c_AmountUnits, new Vector2(24, 30), new Vector2(11, 0));
 
-        var video = UiPieces.VideoOffer(button, new Vector2(60, 60), new Vector2(30, 4), d.OfferSeconds);
+        var video = UiPieces.VideoOffer(button, UiPieces.sr_VideoOfferSize, new Vector2(30, 4), d.OfferSeconds);
         offer.VideoRoot = video.SceneObject;
         return new ReviveParts(offer, chain, button, video);
     }

@@ -53,7 +53,7 @@ internal static class UiPieces
         Action? onClick, AnchorPreset anchor = AnchorPreset.MiddleCenter, float fontSize = 40f)
     {
         var rt = UIRect.Create(parent, name, anchor, size: size, position: position);
-        rt.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Button((int)size.X, (int)size.Y, face);
+        rt.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Button(size, face);
         var button = rt.SceneObject.AddComponent<Button>();
         if (onClick is not null) { button.OnClick.AddListener(onClick); }
         if (caption.Length > 0) { Label(rt, MainNames.c_Caption, caption, fontSize, Palette.Cream, AnchorPreset.StretchFull); }
@@ -68,7 +68,7 @@ internal static class UiPieces
     {
         var rt = UIRect.Create(parent, name, AnchorPreset.TopRight, size: size, position: position);
         var faceImage = rt.SceneObject.AddComponent<UIImage>();
-        faceImage.Sprite = MainArt.Button((int)size.X, (int)size.Y, face);
+        faceImage.Sprite = MainArt.Button(size, face);
         var toggle = rt.SceneObject.AddComponent<Toggle>();
         var icon = UIRect.Create(rt, MainNames.c_Icon, AnchorPreset.StretchFull, size: -size * 0.3f).SceneObject.AddComponent<UIImage>();
         icon.RaycastTarget = false;
@@ -90,6 +90,11 @@ internal static class UiPieces
         image.RaycastTarget = false;
         return image;
     }
+
+    /// <summary>The size of the round backing of an offer's count.</summary>
+    public static readonly Vector2 sr_BadgeSize = new(58, 58);
+    /// <summary>The size of an offer's video ring.</summary>
+    public static readonly Vector2 sr_VideoOfferSize = new(60, 60);
 
     /// <summary>The round backing of a count, for its digits to go on.</summary>
     public static RectTransform Badge(Component parent, string name, Vector2 size, Vector2 position)

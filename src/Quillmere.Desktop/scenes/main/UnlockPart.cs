@@ -28,11 +28,11 @@ internal static class UnlockPart
         button.OnClick.AddListener(offer.Btn_Click);
         UiPieces.Icon(button, MainArt.KindsIcon(), new Vector2(58, 58), new Vector2(-30, 4));
 
-        var left = UiPieces.Badge(button, MainNames.c_StartsLeft, new Vector2(58, 58), new Vector2(30, 4));
+        var left = UiPieces.Badge(button, MainNames.c_StartsLeft, UiPieces.sr_BadgeSize, new Vector2(30, 4));
         offer.AmountRoot = left.SceneObject;
         offer.AmountImage = UiPieces.Digit(left, MainNames.c_Amount, new Vector2(34, 42), Vector2.Zero);
 
-        var video = UiPieces.VideoOffer(button, new Vector2(60, 60), new Vector2(30, 4), d.OfferSeconds);
+        var video = UiPieces.VideoOffer(button, UiPieces.sr_VideoOfferSize, new Vector2(30, 4), d.OfferSeconds);
         offer.VideoRoot = video.SceneObject;
 
         var corner = UIRect.Create(button, MainNames.c_Lock, AnchorPreset.TopRight, size: new Vector2(44, 44), position: new Vector2(6, 10));
