@@ -52,7 +52,7 @@ internal static class AppOpenScreen
 
     public static void Draw(IDrawContext ctx, FullScreenPresentation ad, AdHit hover, AdHit pressed)
     {
-        var c = ad.Ad.Creative ?? AdCreative.All[0];
+        var c = ad.Creative;
         float w = Screen.Width, h = Screen.Height, s = Scale;
         OverlayArt.VerticalGradient(ctx, new RectF(0, 0, w, h), OverlayArt.Shade(c.Secondary, -0.2f), AdPalette.Night);
         OverlayArt.Glow(ctx, new Vector2(w / 2f, h * 0.45f), h * 0.7f, c.Primary.WithAlpha(0.35f));

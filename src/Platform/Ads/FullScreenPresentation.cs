@@ -4,7 +4,8 @@ namespace Platform.Ads;
 /// A full-screen ad on screen, from its accepted show to its close, on the SDK's real-time clock. It is watched while
 /// neither the close warning nor the advertiser's page is up. An interstitial can be closed once it has been watched
 /// for the close delay; a rewarded video pays when it has been watched for its length and warns before a close until
-/// then; an app-open card can be closed at once. A scripted outcome plays the player's part.
+/// then; an app-open card can be closed at once. A scripted outcome plays the player's part. It shows the picture the
+/// ad was loaded with when the show began: a load of the same ad object while it is on screen is for its next show.
 /// </summary>
 internal sealed class FullScreenPresentation
 {
@@ -16,11 +17,14 @@ internal sealed class FullScreenPresentation
     {
         m_Sdk = sdk;
         Ad = ad;
+        Creative = ad.Creative ?? AdCreative.All[0];
         Script = script;
         ShownAt = m_Last = sdk.Now;
     }
 
     public FullScreenCore Ad { get; }
+    /// <summary>The picture on screen, the ad's when its show began.</summary>
+    public AdCreative Creative { get; set; }
     public FullScreenKind Kind => Ad.Kind;
     public ShowOutcome? Script { get; }
     public double ShownAt { get; }
@@ -79,7 +83,7 @@ internal sealed class FullScreenPresentation
     }
 
     /// <summary>The call to action: opens the advertiser's page over the ad.</summary>
-    public void Click() => m_Sdk.OpenLanding(this, Ad.Creative);
+    public void Click() => m_Sdk.OpenLanding(this, Creative);
 
     private void PlayScript()
     {

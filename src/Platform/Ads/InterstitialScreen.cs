@@ -25,7 +25,7 @@ internal static class InterstitialScreen
 
     public static void Draw(IDrawContext ctx, FullScreenPresentation ad, AdHit hover, AdHit pressed)
     {
-        var c = ad.Ad.Creative ?? AdCreative.All[0];
+        var c = ad.Creative;
         float w = Screen.Width, h = Screen.Height;
         float t = (float)ad.Age;
         var light = OverlayArt.Shade(c.Primary, 0.5f);

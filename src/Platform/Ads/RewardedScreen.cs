@@ -92,7 +92,7 @@ internal static class RewardedScreen
 
     public static void Draw(IDrawContext ctx, FullScreenPresentation ad, AdHit hover, AdHit pressed)
     {
-        var c = ad.Ad.Creative ?? AdCreative.All[0];
+        var c = ad.Creative;
         float w = Screen.Width, h = Screen.Height;
         OverlayArt.VerticalGradient(ctx, new RectF(0, 0, w, h), AdPalette.Night, OverlayArt.Shade(c.Secondary, -0.55f));
         var video = Video;

@@ -64,7 +64,7 @@ public sealed class AdLayoutTests : AdsTest
         PutUp(Format.AppOpen, watched: 0);
         foreach (var (creative, charWidth) in AdCreative.All.SelectMany(c => sr_CharWidths.Select(w => (c, w))))
         {
-            AdsSystem.Current.OnScreen!.Ad.Creative = creative;
+            AdsSystem.Current.OnScreen!.Creative = creative;
             var drawn = Draw(charWidth);
             var tagline = drawn.Texts.Where(t => t.Text.Length > 0 && creative.Tagline.Contains(t.Text, StringComparison.Ordinal)).Select(t => t.Box).ToList();
             var name = drawn.Texts.Single(t => t.Text.Length > 0 && creative.Advertiser.StartsWith(t.Text.TrimEnd('.'), StringComparison.Ordinal)).Box;

@@ -45,6 +45,33 @@ public sealed class AdScreenTextTests : AdsTest
         Assert.Equal(lines, DrawnTexts().Skip(first).Take(3));
     }
 
+    public static TheoryData<Format> ReloadableFormats() => [Format.Interstitial, Format.Rewarded];
+
+    [Theory]
+    [MemberData(nameof(ReloadableFormats))]
+    public void AnAdOnScreenKeepsItsAdvertiserWhileItsObjectLoadsAgain(Format format)
+    {
+        var ad = new TestAd(format, []);
+        ad.Load(Request());
+        PumpAt(Now + 1);
+        ad.Show();
+        PumpAt(Now);
+        Engine.Step();
+        var shown = AdCreative.All.Single(c => DrawnTexts().Contains(c.Advertiser));
+
+        // The placement's loader may ask the object on screen for its next ad; each answer brings a new picture.
+        for (int i = 0; i < 8; i++)
+        {
+            ad.Load(Request());
+            PumpAt(Now + 1);
+        }
+        Engine.Step();
+
+        var texts = DrawnTexts();
+        Assert.Contains(shown.Advertiser, texts);
+        Assert.DoesNotContain(AdCreative.All.Where(c => c != shown), c => texts.Contains(c.Advertiser));
+    }
+
     private void PutUp(Shown shown)
     {
         if (shown == Shown.AppOpen)
