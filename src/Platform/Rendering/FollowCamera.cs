@@ -2,24 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>The stages of a <see cref="FollowCamera"/>'s update after which its extensions are called.</summary>
-public enum CameraStage
-{
-    /// <summary>The position has been worked out (following the target with damping).</summary>
-    Body = 0,
-    /// <summary>Every stage is done; the state is about to be applied to the camera.</summary>
-    Finalize = 1,
-}
-
-/// <summary>What a <see cref="FollowCamera"/> is about to do with its camera; extensions may change it.</summary>
-public struct CameraState
-{
-    /// <summary>The camera position the stages have worked out so far.</summary>
-    public Vector3 RawPosition;
-    /// <summary>Where the follow target (plus the offset) is, or the camera position without a target.</summary>
-    public Vector3 TargetPosition;
-}
-
 /// <summary>
 /// Moves a camera after a target transform, late in every frame: the camera heads for the target's position plus
 /// <see cref="Offset"/>, closing the gap gradually on each axis as set by <see cref="Damping"/>. After the position
@@ -95,14 +77,4 @@ public sealed class FollowCamera : Behaviour
         float keep = MathF.Exp(-c_Ln100 * dt / damping);
         return to + (from - to) * keep;
     }
-}
-
-/// <summary>
-/// A part of a <see cref="FollowCamera"/> on the same object that may change its state after each stage of its
-/// update, while enabled.
-/// </summary>
-public abstract class FollowCameraExtension : Behaviour
-{
-    /// <summary>Called after each stage of the camera's update with the state so far.</summary>
-    protected internal abstract void PostPipelineStage(FollowCamera camera, CameraStage stage, ref CameraState state, float deltaTime);
 }

@@ -2,36 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>A float that is either a constant (<see cref="Min"/> = <see cref="Max"/>) or picked uniformly between two values.</summary>
-public readonly record struct FloatRange(float Min, float Max)
-{
-    /// <summary>A constant.</summary>
-    public static implicit operator FloatRange(float value) => new(value, value);
-    /// <summary>A value picked uniformly between the two ends.</summary>
-    public float Pick(Random random) => Min == Max ? Min : Min + (Max - Min) * random.NextSingle();
-}
-
-/// <summary>A colour that is either a constant (<see cref="A"/> = <see cref="B"/>) or picked between two colours (one blend factor for all channels).</summary>
-public readonly record struct ColorRange(Color A, Color B)
-{
-    /// <summary>A constant.</summary>
-    public static implicit operator ColorRange(Color value) => new(value, value);
-    /// <summary>A colour picked between the two.</summary>
-    public Color Pick(Random random) => A == B ? A : Color.Lerp(A, B, random.NextSingle());
-}
-
-/// <summary>A number of particles emitted at once, at a time (seconds) of each run of a particle system.</summary>
-public readonly record struct ParticleBurst(float Time, int Count);
-
-/// <summary>Where new particles start and which way they go.</summary>
-public enum ParticleShape
-{
-    /// <summary>From a cone along the object's up axis: start anywhere across its base (<see cref="ParticleSystem.ShapeRadius"/>), heading within <see cref="ParticleSystem.ConeAngle"/> of up.</summary>
-    Cone = 0,
-    /// <summary>From anywhere inside a circle (<see cref="ParticleSystem.ShapeRadius"/>) in the object's plane, heading away from its centre.</summary>
-    Circle = 1,
-}
-
 /// <summary>
 /// Emits and draws particles: a run lasts <see cref="Duration"/> seconds of scaled time and may loop; particles come
 /// at <see cref="EmissionRate"/> a second and in <see cref="Bursts"/>, live their lifetime, fall by the gravity

@@ -3,9 +3,6 @@ using Platform;
 
 namespace Quillmere.Desktop.Art;
 
-/// <summary>The colours of one glossy part: its top-lit blend from <see cref="Light"/> through <see cref="Base"/> to <see cref="Dark"/>, and its outline.</summary>
-internal readonly record struct Look(Color Light, Color Base, Color Dark, Color Edge);
-
 /// <summary>
 /// The house style, shared with the score digits: a soft drop shadow, a dark rounded outline, a top-lit body, a
 /// darker rim along the bottom and a glossy crescent along the top-left. Sizes are in design units.

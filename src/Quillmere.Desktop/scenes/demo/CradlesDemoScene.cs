@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brannic.BaseLib.Engine;
 using Platform;
-using Quillmere.Desktop.Art;
 
 namespace Quillmere.Desktop.SceneBuilders;
 
@@ -47,70 +46,5 @@ internal static class CradlesDemoScene
         public int Range(int minInclusive, int maxExclusive) => minInclusive;
 
         public float Range(float minInclusive, float maxInclusive) => minInclusive + share * (maxInclusive - minInclusive);
-    }
-}
-
-/// <summary>One strip of the showcase: where its five kinds stand, the part of the window it fills and its camera's half height.</summary>
-internal sealed record ShowcaseStripDef(string Name, Vector3 Origin, RectF Viewport, bool Main = false, float HalfHeight = 6.2f, float CameraHeight = -0.9f, float Spacing = 8.6f);
-
-/// <summary>What <see cref="ShowcaseStrip.Build"/> made.</summary>
-internal sealed record ShowcaseStripHandles(Camera Camera, ShowcaseStripDef Def);
-
-/// <summary>A camera over the strip's part of the window, the sky behind it and the view-wide "Boundary" trigger the nails enter.</summary>
-internal static class ShowcaseStrip
-{
-    public static ShowcaseStripHandles Build(ShowcaseStripDef d)
-    {
-        var camera = CameraPart.Build(new CameraDef(Palette.Sky, d.Name + KindNames.c_StripCamera, d.HalfHeight, Main: d.Main, Listener: d.Main));
-        camera.Rect = d.Viewport;
-        var middle = d.Origin + new Vector3(2f * d.Spacing, d.CameraHeight, 0f);
-        camera.Transform.Position = middle + new Vector3(0f, 0f, -10f);
-        float width = 2f * d.HalfHeight * 1280f * d.Viewport.Width / (720f * d.Viewport.Height);
-        var sky = WorldPieces.Child(camera, MainNames.c_Sky, new Vector3(0f, 0f, 20f));
-        WorldPieces.Picture(sky, MainArt.Sky(), new Vector2(width + 2f, 2f * d.HalfHeight + 2f), -100);
-        var boundary = new SceneObject(Basis.c_BoundaryName) { Layer = MainLayers.c_Trigger, Tag = Basis.c_BoundaryName };
-        boundary.Transform.Position = middle;
-        WorldPieces.MovingBox(boundary, new Vector2(width + 2f, 2f * d.HalfHeight + 2f), isTrigger: true);
-        return new ShowcaseStripHandles(camera, d);
-    }
-}
-
-/// <summary>A kind to show: its template's name and its caption.</summary>
-internal sealed record ShowcaseKind(string Template, string Caption);
-
-/// <summary>Five kinds cloned along a strip, each with its caption under it.</summary>
-internal sealed record ShowcaseRowDef(ShowcaseStripHandles Strip, ShowcaseKind[] Kinds, float RootHeight = 3.6f, float CaptionHeight = -6.35f);
-
-/// <summary>Clones each kind's template as the row does (named "Cradle" once made) and writes its caption.</summary>
-internal static class ShowcaseRow
-{
-    public static SceneObject[] Build(ShowcaseRowDef d)
-    {
-        var clones = new SceneObject[d.Kinds.Length];
-        var strip = d.Strip.Def;
-        for (int i = 0; i < d.Kinds.Length; i++)
-        {
-            var x = strip.Origin.X + i * strip.Spacing;
-            var template = SceneObject.Find(d.Kinds[i].Template) ?? throw new InvalidOperationException($"no template {d.Kinds[i].Template}");
-            var clone = SceneObject.Instantiate(template, new Vector3(x, d.RootHeight, 0f), Quaternion.Identity);
-            clone.Name = Basis.c_CradleName;
-            clones[i] = clone;
-            WorldTextPart.Build(new WorldTextDef(SceneNames.c_Caption + i, Size: 0.55f, SortingOrder: 60, Text: d.Kinds[i].Caption,
-                Position: new Vector3(x, d.CaptionHeight, 0f), Colour: Palette.Night));
-        }
-        return clones;
-    }
-}
-
-/// <summary>Starts the watering can's water once its behaviour has set itself up, as a first landing would.</summary>
-internal sealed class ShowcasePour : Behaviour
-{
-    public AfricaCradleFlow? Can;
-
-    protected override void Update()
-    {
-        if (!Can.IsAlive()) { return; }
-        Can.Water();
-        Can = null;
     }
 }
