@@ -134,12 +134,27 @@ public sealed partial class RaylibBackend : IBackend
         {
             PointerPosition = new Vector2(lx, ScreenHeight - ly),
             PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape),
+            BackPressed = BackKeyPressed(),
         };
         double now = Raylib.GetTime();
         float dt = (float)(now - m_LastFrame);
         m_LastFrame = now;
         return FixedFrameSeconds ?? dt;
+    }
+
+    /// <summary>
+    /// Whether Esc went down since the last frame. The key's state is polled once a frame, so a tap let go before the
+    /// frame (a quick tap, or any tap during a slow frame) never shows as down there; the queue of keys pressed keeps
+    /// it. The queue is emptied here every frame, so a press counts in one frame only.
+    /// </summary>
+    private static bool BackKeyPressed()
+    {
+        bool pressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Escape) { pressed = true; }
+        }
+        return pressed;
     }
 
     /// <summary>The render texture a scaled window draws into, made when first needed (a window at its own size never needs it).</summary>

@@ -247,6 +247,12 @@ internal sealed class GameWindow : IDisposable
         WaitForInput("up");
     }
 
+    /// <summary>
+    /// Presses and lets go of a key at once (xdotool's "key"), as a quick tap on a slow frame comes: both reach the
+    /// game between two of its frames. The key goes to the window under the pointer.
+    /// </summary>
+    public void Tap(string key) => Tool("xdotool", "key", key);
+
     /// <summary>Presses and releases at a window pixel, each step taken by its own frame.</summary>
     public void Click(int x, int y)
     {
