@@ -69,9 +69,10 @@ public static class SceneryArt
         }
     });
 
-    /// <summary>Water with a gentle wavy surface, a foam line and ripples; solid to the bottom.</summary>
     /// <summary>How far below the top of the water strip its surface lies on average, in world units.</summary>
     public const float WaterSurfaceDepth = 0.22f;
+
+    /// <summary>Water with a gentle wavy surface, a foam line and ripples; solid to the bottom.</summary>
 
     public static SceneryStrip Water() => Strip("Water", 256, 96, c =>
     {

@@ -2,9 +2,9 @@ using Brannic.BaseLib.Engine;
 using Platform;
 
 /// <summary>
-/// The floor: the frog reaching it ends the game, with the fall sound (entry 0), whether it fell during play, after a
-/// revive's landing (a bomb that went off under it, a ball that dropped or slid away while the game was ready) or on
-/// a revive's drop that met no ball; only a frog that still rests on a ball or the platform, as after the restart's
+/// The floor: the frog reaching it ends the game (the splash where it meets the water plays the fall sound), whether
+/// it fell during play, after a revive's landing (a bomb that went off under it, a ball that dropped or slid away
+/// while the game was ready) or on a revive's drop that met no ball; only a frog that still rests on a ball or the platform, as after the restart's
 /// drop, is left alone. So a frog that lies on the floor never leaves the game waiting for a contact that cannot come.
 /// The ball of an island cradle that fell ends the game too, while the game is ready or in play.
 /// </summary>

@@ -27,12 +27,9 @@ internal static class CreditsPanelPart
         var size = d.BoardSize ?? sr_BoxSize;
         var root = UIRect.Create(canvas.Root, MainNames.c_CreditsPanel, AnchorPreset.StretchFull);
         UiPieces.Blocker(root, shade: 0.5f);
-        var box = UIRect.Create(root, MainNames.c_Box, size: size);
-        box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)size.X, (int)size.Y);
+        var (box, ribbon) = UiPieces.Board(root, MainNames.c_Box, size);
         var panel = root.SceneObject.AddComponent<CopyrightPanel>();
-        var ribbon = MainArt.BoardTitle((int)size.X, (int)size.Y);
-        panel.LogoText = UiPieces.Label(box, MainNames.c_Logo, "", 40f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(ribbon.Width, ribbon.Height),
-            new Vector2(ribbon.X, -ribbon.Y));
+        panel.LogoText = UiPieces.RibbonLabel(box, ribbon, MainNames.c_Logo, "", 40f);
         // Below the ribbon's tails, which hang a third of its height under it.
         float top = ribbon.YMax + ribbon.Height / 3f + 12f;
         panel.TextImageContent = Credits(box, "Image", -top);

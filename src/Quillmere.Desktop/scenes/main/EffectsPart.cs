@@ -37,7 +37,7 @@ internal static class EffectsPart
         text.SortingOrder = d.SortingOrder;
         var score = scoreObj.AddComponent<Score>();
         score.TextScore = text;
-        scoreObj.AddComponent<HiddenOnTitle>().Target = scoreObj;
+        scoreObj.AddComponent<HiddenOnTitle>();
 
         var tween = FloatingScorePart.Build(new FloatingScoreDef(d.FloatingSeconds, MainNames.c_FloatingScore, d.FloatingSize, d.SortingOrder + 1,
             d.FloatingArrivalScale));

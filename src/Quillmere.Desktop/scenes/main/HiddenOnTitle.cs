@@ -5,13 +5,11 @@ using Platform;
 namespace Quillmere.Desktop.SceneBuilders;
 
 /// <summary>
-/// Keeps a piece of play (the total score in the view) off the title: hidden in Initial, shown in every other state,
-/// so a title after a game shows no score of the game that ended.
+/// Keeps the object it is on (the total score in the view) off the title: hidden in Initial, shown in every other
+/// state, so a title after a game shows no score of the game that ended.
 /// </summary>
 internal sealed class HiddenOnTitle : Behaviour, IInfoObserver<GameStateInfo>
 {
-    public SceneObject? Target;
-
     protected override void Awake() => GameStateInfo.Singleton.Subscribe(this);
 
     protected override void OnDestroy() => GameStateInfo.Singleton.Unsubscribe(this);
@@ -19,7 +17,7 @@ internal sealed class HiddenOnTitle : Behaviour, IInfoObserver<GameStateInfo>
     public void OnNext(GameStateInfo value)
     {
         if (value is null || value.State is GameState.None or GameState.Startup) { return; }
-        Target.SetActiveEx(value.State != GameState.Initial);
+        SceneObject.SetActiveEx(value.State != GameState.Initial);
     }
 
     public void OnError(Exception error) { }

@@ -18,7 +18,7 @@ internal static class HiddenPanelsArt
         MainArt.Button(OverPanelPart.sr_RestartSize, Palette.ButtonGreen);
         MainArt.Button(OverPanelPart.sr_CloseSize, Palette.ButtonBlue);
         MainArt.CloseIcon();
-        MainArt.Button(OverPanelPart.sr_OfferSize, Palette.Rose);
+        MainArt.Button(UiPieces.sr_OfferSlotSize, Palette.Rose);
         MainArt.HeartIcon();
         var credits = CreditsPanelPart.sr_BoxSize;
         MainArt.Board((int)credits.X, (int)credits.Y);

@@ -52,7 +52,7 @@ internal static class InitialPanelPart
         var restart = root.SceneObject.AddComponent<BtnRestart>();
         // Under the title, the start button at the column's left margin and the unlock slot at its right one.
         var startSize = sr_StartSize;
-        var slot = sr_SlotSize;
+        var slot = UiPieces.sr_OfferSlotSize;
         var start = UiPieces.Button(root, MainNames.c_BtnStart, d.Start, Palette.ButtonGreen, startSize,
             new Vector2(d.Margin, -c_StartY + startSize.Y / 2f), restart.BtnRestart_Click, AnchorPreset.TopLeft, 50f);
         var unlockSlot = UIRect.Create(root, MainNames.c_UnlockSlot, AnchorPreset.TopLeft, size: slot,
@@ -82,8 +82,6 @@ internal static class InitialPanelPart
 
     /// <summary>The start button's size.</summary>
     public static readonly Vector2 sr_StartSize = new(230, 88);
-    /// <summary>The size of the unlock offer's place beside it.</summary>
-    public static readonly Vector2 sr_SlotSize = new(130, 92);
     /// <summary>The credits button's width (it is as high as the corner buttons).</summary>
     public const float c_CreditsWidth = 140f;
 

@@ -23,8 +23,6 @@ internal static class OverPanelPart
     public static readonly Vector2 sr_BoardSize = new(640, 520);
     /// <summary>The restart button's size.</summary>
     public static readonly Vector2 sr_RestartSize = new(260, 92);
-    /// <summary>The size of the revive and unlock offers' places beside it.</summary>
-    public static readonly Vector2 sr_OfferSize = new(130, 92);
     /// <summary>The close button's size.</summary>
     public static readonly Vector2 sr_CloseSize = new(64, 64);
 
@@ -37,12 +35,9 @@ internal static class OverPanelPart
         var rt = panel.UITransform!;
         UiPieces.Blocker(rt, shade: 0.35f);
 
-        var board = UIRect.Create(rt, MainNames.c_ScoreBoard, size: size, position: new Vector2(0, 20));
-        board.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)size.X, (int)size.Y);
+        var (board, ribbon) = UiPieces.Board(rt, MainNames.c_ScoreBoard, size, new Vector2(0, 20));
         board.SceneObject.AddComponent<OverPanelScale>();
-        var ribbon = MainArt.BoardTitle((int)size.X, (int)size.Y);
-        UiPieces.Label(board, MainNames.c_Title, d.Title, 54f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(ribbon.Width, ribbon.Height),
-            new Vector2(ribbon.X, -ribbon.Y));
+        UiPieces.RibbonLabel(board, ribbon, MainNames.c_Title, d.Title, 54f);
         UiPieces.Label(board, MainNames.c_BestHeading, "Best", 30f, sr_Ink, AnchorPreset.TopCenter, new Vector2(200, 44), new Vector2(c_BestX, -138));
 
         var scores = board.SceneObject.AddComponent<ScoreboardPanel>();
@@ -54,8 +49,8 @@ internal static class OverPanelPart
         var again = UiPieces.Button(board, MainNames.c_BtnRestart, d.Restart, Palette.ButtonGreen, sr_RestartSize, new Vector2(0, 42),
             restart.BtnRestart_Click, AnchorPreset.BottomCenter, 46f);
         // The offers flank the restart button on its line, a gap of 20 to either side.
-        var slot = sr_OfferSize;
-        float beside = 260 / 2f + 20f + slot.X / 2f;
+        var slot = UiPieces.sr_OfferSlotSize;
+        float beside = sr_RestartSize.X / 2f + 20f + slot.X / 2f;
         var reviveSlot = UIRect.Create(board, MainNames.c_ReviveSlot, AnchorPreset.BottomCenter, size: slot, position: new Vector2(-beside, 42));
         var unlockSlot = UIRect.Create(board, MainNames.c_UnlockSlot, AnchorPreset.BottomCenter, size: slot, position: new Vector2(beside, 42));
         var closeSize = sr_CloseSize;

@@ -34,11 +34,8 @@ internal static class QuitDialogPart
         UiPieces.Blocker(remind, shade: 0.5f);
         // Laid out as the game-over board: the title on the ribbon, the question in the body, the buttons at the bottom.
         var size = d.BoardSize ?? sr_BoxSize;
-        var box = UIRect.Create(remind, MainNames.c_Box, size: size);
-        box.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)size.X, (int)size.Y);
-        var ribbon = MainArt.BoardTitle((int)size.X, (int)size.Y);
-        UiPieces.Label(box, MainNames.c_Title, d.Title, 44f, Palette.Cream, AnchorPreset.TopLeft, new Vector2(ribbon.Width, ribbon.Height),
-            new Vector2(ribbon.X, -ribbon.Y));
+        var (box, ribbon) = UiPieces.Board(remind, MainNames.c_Box, size);
+        UiPieces.RibbonLabel(box, ribbon, MainNames.c_Title, d.Title, 44f);
         var buttonSize = sr_ButtonSize;
         const float buttonsFromBottom = 44f;
         float bodyTop = ribbon.YMax, bodyBottom = size.Y - buttonsFromBottom - buttonSize.Y;

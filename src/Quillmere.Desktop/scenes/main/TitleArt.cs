@@ -29,7 +29,7 @@ internal static class TitleArt
         MainArt.Button(new Vector2(InitialPanelPart.c_CreditsWidth, corner.Y), Palette.ButtonBlue);
         MainArt.ShieldIcon();
         MainArt.MoreAppsIcon();
-        MainArt.Button(InitialPanelPart.sr_SlotSize, Palette.ButtonOrange);
+        MainArt.Button(UiPieces.sr_OfferSlotSize, Palette.ButtonOrange);
         MainArt.KindsIcon();
         MainArt.LockIcon();
         MainArt.UnlockIcon();

@@ -16,6 +16,18 @@ internal static class UiPieces
         return image;
     }
 
+    /// <summary>A board of the given size (the panel's picture), and where its ribbon lies on it (pixels from its top left).</summary>
+    public static (RectTransform Board, RectF Ribbon) Board(Component parent, string name, Vector2 size, Vector2 position = default)
+    {
+        var board = UIRect.Create(parent, name, size: size, position: position);
+        board.SceneObject.AddComponent<UIImage>().Sprite = MainArt.Board((int)size.X, (int)size.Y);
+        return (board, MainArt.BoardTitle((int)size.X, (int)size.Y));
+    }
+
+    /// <summary>The title written on a board's ribbon.</summary>
+    public static UIText RibbonLabel(Component board, RectF ribbon, string name, string text, float fontSize) =>
+        Label(board, name, text, fontSize, Palette.Cream, AnchorPreset.TopLeft, new Vector2(ribbon.Width, ribbon.Height), new Vector2(ribbon.X, -ribbon.Y));
+
     /// <summary>A one-line text that presses pass through.</summary>
     public static UIText Label(Component parent, string name, string text, float fontSize, Color colour,
         AnchorPreset anchor = AnchorPreset.MiddleCenter, Vector2 size = default, Vector2 position = default,
@@ -93,6 +105,8 @@ internal static class UiPieces
 
     /// <summary>The size of the round backing of an offer's count.</summary>
     public static readonly Vector2 sr_BadgeSize = new(58, 58);
+    /// <summary>The size of an offer's place beside a start or restart button (the unlock and revive offers).</summary>
+    public static readonly Vector2 sr_OfferSlotSize = new(130, 92);
     /// <summary>The size of an offer's video ring.</summary>
     public static readonly Vector2 sr_VideoOfferSize = new(60, 60);
 
