@@ -138,7 +138,7 @@ internal sealed class AudioSystem : EngineSystem
             v.Source?.VoiceFinished(v);
             Keep(v);
         }
-        m_Backend.Update(m_Voices);
+        m_Backend.Update();
     }
 
     protected internal override void Shutdown()

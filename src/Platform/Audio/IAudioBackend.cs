@@ -17,6 +17,6 @@ internal interface IAudioBackend : IDisposable
     void Finished(Voice voice);
     /// <summary>The voice's volume, pitch or looping changed.</summary>
     void Changed(Voice voice);
-    /// <summary>Once a frame, after the clocks advanced: feeds streams and releases what has been played out.</summary>
-    void Update(IReadOnlyList<Voice> playing);
+    /// <summary>Once a frame, after the clocks advanced and the voices that ended were let go.</summary>
+    void Update();
 }

@@ -69,7 +69,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Changed(Voice voice) => m_Mixer.Changed(voice);
 
-    public void Update(IReadOnlyList<Voice> playing) { }
+    public void Update() { }
 
     public void Dispose()
     {

@@ -92,7 +92,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     void IAudioBackend.Changed(Voice voice) => m_Mixer?.Changed(voice);
 
-    void IAudioBackend.Update(IReadOnlyList<Voice> playing)
+    void IAudioBackend.Update()
     {
         if (m_Mixer is null) { return; }
         int total = m_Capture.Length / AudioMixer.Channels;
