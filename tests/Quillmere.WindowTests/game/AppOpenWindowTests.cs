@@ -12,8 +12,9 @@ namespace Quillmere.Tests.Game;
 /// </summary>
 public sealed class AppOpenWindowTests
 {
-    // Quick ads that load; the privacy rules do not apply, so no consent dialog comes before the title.
-    private const string c_Ads = """{ "loadLatency": 0.25, "seed": 7 }""";
+    // Ads that load after a few seconds, so that the app-open ad comes up only once the title has been seen at rest;
+    // the privacy rules do not apply, so no consent dialog comes before the title.
+    private const string c_Ads = """{ "loadLatency": 6, "seed": 7 }""";
     private const string c_Consent = """{ "gdprApplies": false }""";
 
     // In window pixels (top-left origin) of the 1280 x 720 window.

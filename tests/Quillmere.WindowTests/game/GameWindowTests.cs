@@ -14,8 +14,10 @@ namespace Quillmere.Tests.Game;
 public sealed class GameWindowTests
 {
     // Quick ads; app-open ads never load, and no interstitial is due in the run, so no ad comes between the presses
-    // but the rewarded videos asked for.
-    private const string c_Ads = """{ "failLoad": ["appOpen"], "rewardedSeconds": 6, "loadLatency": 0.25, "seed": 7 }""";
+    // but the rewarded videos asked for. A video lasts long enough for the early close to come well before its end
+    // however slow the machine (seeing the video, the presses it ignores in its first half second, the warning).
+    private const int c_VideoSeconds = 15;
+    private static readonly string sr_Ads = $$"""{ "failLoad": ["appOpen"], "rewardedSeconds": {{c_VideoSeconds}}, "loadLatency": 0.25, "seed": 7 }""";
     private const string c_RemoteConfig = """{ "AdsInterstitialInterval": 3600 }""";
 
     // Buttons, in window pixels (top-left origin) of the 1280 x 720 window.
@@ -70,7 +72,7 @@ public sealed class GameWindowTests
     {
         using var display = TestDisplay.OpenPrivate();
         using var game = new GameWindow(display.Name,
-            (Platform.Ads.AdsSettings.FileName, c_Ads), (Platform.Services.RemoteConfigService.FileName, c_RemoteConfig));
+            (Platform.Ads.AdsSettings.FileName, sr_Ads), (Platform.Services.RemoteConfigService.FileName, c_RemoteConfig));
 
         var ready = AnswerTheConsentDialogAndStart(game);
         var (landed, board) = LaunchOntoTheFirstBallAndFall(game, ready);
@@ -179,7 +181,7 @@ public sealed class GameWindowTests
     private static void AWatchedVideoRevivesTheFrogOverItsBall(GameWindow game, Image ready, Image landed, Image board)
     {
         PressReviveUntilAVideoPlays(game, "09-video");
-        Assert.True(GameWindow.WaitFor(() => game.Revives() == 2), "the watched video credited no revives");
+        Assert.True(GameWindow.WaitFor(() => game.Revives() == 2, 4 * c_VideoSeconds), "the watched video credited no revives");
         var paid = game.Capture("10-paid");
         Assert.True(CountNear(paid, sr_VideoBadge, sr_Badge) > 300, "the reward came only after the video closed");
 
