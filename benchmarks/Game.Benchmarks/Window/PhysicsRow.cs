@@ -127,7 +127,7 @@ internal sealed class PhysicsRow
             copies[system.m_Ground] = ground;
             foreach (var body in source.BodyList)
             {
-                if (body == system.m_Ground || !body.Enabled || IsTemplate(body)) { continue; }
+                if (body == system.m_Ground || !body.Enabled) { continue; }
                 copies[body] = CopyBody(world, body);
             }
             foreach (var joint in source.JointList)
@@ -159,18 +159,6 @@ internal sealed class PhysicsRow
                 }
             };
             return new BareWorld { World = world };
-        }
-
-        /// <summary>Whether the body belongs to a cradle template (an object named "Resource..." that is no clone, or under one).</summary>
-        private static bool IsTemplate(Body body)
-        {
-            if (body.Tag is not Rigidbody2D rb) { return false; }
-            for (var t = rb.Transform; t is not null; t = t.Parent)
-            {
-                var name = t.SceneObject.Name;
-                if (name.Contains("Resource", StringComparison.Ordinal) && !name.Contains("(Clone)", StringComparison.Ordinal)) { return true; }
-            }
-            return false;
         }
 
         private static Body CopyBody(World world, Body from)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
 
@@ -30,7 +29,7 @@ public sealed class Rigidbody2D : Component
     private int m_SyncedVersion = int.MinValue;
     private Vector2 m_SyncedPosition;
     private float m_SyncedAngle;
-    private AJoint? m_FreezeJoint;
+    private AWheelJoint? m_FreezeJoint;
     private int m_FreezeAxes;
     private Vector2 m_FreezeAnchor;
     private bool m_HasMoveTarget;
@@ -271,7 +270,15 @@ public sealed class Rigidbody2D : Component
         RestoreVelocityAfterMove();
         m_Body!.Enabled = false;
         m_System!.RemoveBody(this);
+        // Out of the world nothing is frozen: a held body gets its own mass and gravity back, so that it comes back
+        // with whatever constraints it has by then (held again only if it is still frozen).
+        bool wasHeld = Held;
         RemoveFreezeJoint();
+        if (wasHeld)
+        {
+            ApplyMass();
+            ApplyGravity();
+        }
     }
 
     internal override void EngineDestroy()
@@ -417,13 +424,8 @@ public sealed class Rigidbody2D : Component
         var ap = p.ToAether();
         m_Body!.SetTransform(ref ap, angle);
         if (m_FreezeAxes != 0) { m_FreezeAnchor = p; }
-        if (m_FreezeJoint is not null) { SetGroundAnchor(m_FreezeJoint, ap); }
-    }
-
-    private static void SetGroundAnchor(AJoint joint, AVector2 p)
-    {
-        // The ground body sits at the origin unrotated, so its local anchor is the world point.
-        if (joint is AWheelJoint w) { w.LocalAnchorA = p; }
+        // The ground body sits at the origin unrotated, so the joint's anchor on it is the world point.
+        if (m_FreezeJoint is not null) { m_FreezeJoint.LocalAnchorA = ap; }
     }
 
     /// <summary>Writes the body pose to the transform when it differs from the pose last synced.</summary>

@@ -34,7 +34,7 @@ public sealed class SpriteRenderer : Renderer
     protected internal override void Draw(in RenderView view)
     {
         var sprite = Sprite;
-        if (sprite is null || !Shape(view, out var tint, out var size)) { return; }
+        if (sprite is null || !Shape(out var tint, out var size)) { return; }
         if (Size is null && Material is null)
         {
             Upright(view, ref size, out var center, out var pivot, out var angle);
@@ -83,7 +83,7 @@ public sealed class SpriteRenderer : Renderer
     {
         top = bottom = 0;
         var sprite = Sprite;
-        if (sprite is null || (Size is null && Material is null) || !Shape(view, out var tint, out var size) || tint.A8 != 255) { return false; }
+        if (sprite is null || (Size is null && Material is null) || !Shape(out var tint, out var size) || tint.A8 != 255) { return false; }
         var texture = sprite.Texture;
         var (first, last) = texture.OpaqueRows;
         if (first < 0) { return false; }
@@ -112,7 +112,7 @@ public sealed class SpriteRenderer : Renderer
     internal override bool CoversOpaquely(in RenderView view, RectF area)
     {
         var sprite = Sprite;
-        if (sprite is null || !Shape(view, out var tint, out var size) || tint.A8 != 255 || !sprite.Texture.IsOpaque) { return false; }
+        if (sprite is null || !Shape(out var tint, out var size) || tint.A8 != 255 || !sprite.Texture.IsOpaque) { return false; }
         Span<Vector2> quad = stackalloc Vector2[4];
         if (Size is null && Material is null)
         {
@@ -125,7 +125,7 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>The tint and the local size with flips and negative scales folded in (mirroring happens about the pivot); false when nothing shows.</summary>
-    private bool Shape(in RenderView view, out Color tint, out Vector2 size)
+    private bool Shape(out Color tint, out Vector2 size)
     {
         var sprite = Sprite!;
         tint = Material is null ? Color : Color * Material.Color;

@@ -246,6 +246,29 @@ public class RigidbodyTests : PhysicsTest
         Assert.True(clone.GetComponent<Rigidbody2D>()!.Simulated);
     }
 
+    /// <summary>
+    /// A body frozen in both coordinates that leaves the world (switched off, or no longer simulated) and comes back
+    /// unfrozen falls under gravity with its own mass, as one unfrozen in the world does.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFrozenBodyUnfrozenWhileOutOfTheWorldFallsWhenItComesBack(bool bySimulated)
+    {
+        var o = Obj("Ball", new Vector2(0f, 5f));
+        Circle(o, 0.5f);
+        var rb = Body(o, constraints: RigidbodyConstraints2D.FreezePosition);
+        Steps(5);
+        Assert.Equal(5f, Pos(o).Y, 4);
+
+        if (bySimulated) { rb.Simulated = false; } else { o.SetActive(false); }
+        rb.Constraints = RigidbodyConstraints2D.None;
+        if (bySimulated) { rb.Simulated = true; } else { o.SetActive(true); }
+        Steps(30);
+        Assert.True(Pos(o).Y < 4f, $"the body stayed at {Pos(o).Y}");
+        Assert.Equal(1f, rb.Mass);
+    }
+
     [Fact]
     public void ThreeDimensionalBodyIsPlainData()
     {
