@@ -100,8 +100,7 @@ public abstract class AdLoader<T> where T : AdPlacement
     internal void Retire()
     {
         WorkingAd = null;
-        if (m_Ads is null) { return; }
-        for (int i = m_Ads.Count - 1; i >= 0; i--) { Release(m_Ads[i]); }
+        ReleaseWhere(_ => true);
     }
 
     /// <summary>
@@ -111,10 +110,7 @@ public abstract class AdLoader<T> where T : AdPlacement
     internal void Renew(IReadOnlyList<T> newest)
     {
         if (m_Ads is null) { return; }
-        for (int i = m_Ads.Count - 1; i >= 0; i--)
-        {
-            if (!newest.Contains(m_Ads[i])) { Release(m_Ads[i]); }
-        }
+        ReleaseWhere(ad => !newest.Contains(ad));
         UpdateCapacity();
     }
 
@@ -122,11 +118,18 @@ public abstract class AdLoader<T> where T : AdPlacement
     internal void Withdraw(IReadOnlyList<T> ads)
     {
         if (m_Ads is null) { return; }
-        foreach (var ad in ads)
-        {
-            if (m_Ads.Contains(ad)) { Release(ad); }
-        }
+        ReleaseWhere(ads.Contains);
         UpdateCapacity();
+    }
+
+    /// <summary>Takes out of the loader (see <see cref="Release"/>) each placement it holds that <paramref name="leaves"/> picks.</summary>
+    private void ReleaseWhere(Func<T, bool> leaves)
+    {
+        if (m_Ads is null) { return; }
+        for (int i = m_Ads.Count - 1; i >= 0; i--)
+        {
+            if (leaves(m_Ads[i])) { Release(m_Ads[i]); }
+        }
     }
 
     /// <summary>
@@ -199,7 +202,8 @@ public abstract class AdLoader<T> where T : AdPlacement
     {
         if (b_ActualReserveCapcity != 0) { return; }
         var ad = SinglePlacement;
-        if (ad is null) { return; }
+        // A placement on screen is not loaded again under its show: its close names the next check.
+        if (ad is null || IsInUse(ad)) { return; }
         StartLoad(ad);
         CheckWorkingAdLoadSuccess();
     }
@@ -282,7 +286,7 @@ public abstract class AdLoader<T> where T : AdPlacement
 
     private bool CanLoad(T? ad)
     {
-        if (ad is null || m_ReserveAdsQueue.Contains(ad) || m_LoadingReserveAds.Contains(ad)) { return false; }
+        if (ad is null || m_ReserveAdsQueue.Contains(ad) || m_LoadingReserveAds.Contains(ad) || IsInUse(ad)) { return false; }
         return ad != WorkingAd || !ad.IsReady;
     }
 

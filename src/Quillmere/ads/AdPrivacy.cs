@@ -70,8 +70,8 @@ public sealed class AdPrivacy
     internal void AssumeUnknownForThisRun()
     {
         m_IsGDPRApplicable = true;
-        m_IsUserConsent = Prefs.HasKey(c_GDPRIsUserConsent) && Read(c_GDPRIsUserConsent);
-        m_IsBelowConsentAge = Prefs.HasKey(c_GDPRIsBelowConsentAge) && Read(c_GDPRIsBelowConsentAge);
+        m_IsUserConsent = Read(c_GDPRIsUserConsent);
+        m_IsBelowConsentAge = Read(c_GDPRIsBelowConsentAge);
     }
 
     /// <summary>

@@ -21,11 +21,8 @@ public abstract class FullScreenAdLoader<T> : AdLoader<T> where T : FullScreenAd
         UpdateWorkingAd();
     }
 
-    public void OnFailedToPresent()
-    {
-        SweepOutgoing();
-        UpdateWorkingAd();
-    }
+    /// <summary>A show that failed ends as a close does.</summary>
+    public void OnFailedToPresent() => OnFullScreenAdClosed();
 
     protected override bool IsInUse(T ad) => ad.IsShowing;
 

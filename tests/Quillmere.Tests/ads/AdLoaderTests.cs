@@ -95,6 +95,35 @@ public sealed class AdLoaderTests : AdsTest
         Assert.Equal(3, ad.Script.Requests);
     }
 
+    // A check that falls while the working interstitial is on screen requests nothing; the close names the next one.
+    [Fact]
+    public void SingleMode_NothingIsRequestedWhileTheWorkingAdIsOnScreen()
+    {
+        var ad = new FakeInterstitial("unit");
+        var loader = InterstitialsOf(ad);
+        loader.Load();
+        Engine.Step();
+        ad.Answer(loaded: true);
+        RunUntilTime(6f);
+        Assert.True(ad.Show());
+        ad.Close();
+        RunUntilTime(16f + FrameSeconds);
+        Assert.Equal(2, ad.Script.Requests);
+        ad.Answer(loaded: true);
+
+        // Shown before the check at 26 s, which finds it not ready: the SDK's ad is used up once it shows.
+        RunUntilTime(20f);
+        Assert.True(ad.Show());
+        ad.Script.Loaded = false;
+        RunUntilTime(30f);
+        Assert.Equal(2, ad.Script.Requests);
+        ad.Close();
+        RunUntilTime(40f - FrameSeconds);
+        Assert.Equal(2, ad.Script.Requests);
+        RunUntilTime(40f + FrameSeconds);
+        Assert.Equal(3, ad.Script.Requests);
+    }
+
     [Fact]
     public void ReserveMode_LoadsTheSecondPlacementFirstAndQueuesBehindTheWorkingAd()
     {
