@@ -29,7 +29,8 @@ public static class SupportGap
         }
     }
 
-    private static (Vector2 Centre, Vector2 Half) BoxOf(BoxCollider2D box)
+    /// <summary>The box's centre and half size in the world, with its object's scale and its offset.</summary>
+    public static (Vector2 Centre, Vector2 Half) BoxOf(BoxCollider2D box)
     {
         var scale = box.Transform.LossyScale;
         return (CentreOf(box), Vector2.Abs(box.Size * new Vector2(scale.X, scale.Y)) / 2f);

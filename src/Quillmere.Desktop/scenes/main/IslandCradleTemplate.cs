@@ -59,6 +59,7 @@ internal static class IslandCradleTemplate
 
         var (ball, _) = KindParts.Ball(root, d.Drop, d.BallMass, RigidbodyType2D.Dynamic, 1f, d.BallLayer);
         ball.AddComponent<BoxCollider2D>().Size = top;
+        ball.AddComponent<TipOffEdge>();
         var weld = ball.AddComponent<FixedJoint2D>();
         weld.ConnectedBody = nailBody;
         var picture = WorldPieces.Child(ball, KindNames.c_Island, new Vector3(0f, top.Y / 2f + c_GrassInset * size.Y - size.Y / 2f, 0f));

@@ -24,9 +24,7 @@ internal static class PlatformPart
         var box = platform.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(d.Width, d.Height);
         platform.AddComponent<PlatformLife>();
-        var edge = platform.AddComponent<PlatformEdge>();
-        edge.HalfWidth = d.Width / 2f;
-        edge.Top = d.Top;
+        platform.AddComponent<TipOffEdge>();
         var size = new Vector2(d.Width, d.Height);
         WorldPieces.Picture(platform, MainArt.Platform(size), size, d.SortingOrder);
         return new PlatformParts(platform, box);

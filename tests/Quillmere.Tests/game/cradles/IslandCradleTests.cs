@@ -103,4 +103,44 @@ public sealed class IslandCradleTests : KindSceneTest
         Check("the frog hangs frozen over the view", () => Assert.Equal(Basis.c_FrogRestorePosY, Frog.Transform.Position.Y, 3));
         Until("the island, whose frog has gone, is pulled home", () => BallOf(Island).Y > Flow.m_BottomSide + 2f, c_Patience);
     }
+
+    /// <summary>
+    /// A frog that comes down with its centre beyond the edge of the island's top tips off it; one over the top, however
+    /// near the edge, rides the sinking island where it came down.
+    /// </summary>
+    [Theory]
+    [InlineData(-0.2f, false)]
+    [InlineData(0.05f, true)]
+    [InlineData(0.35f, true)]
+    public void AFrogWhoseCentreIsBeyondTheIslandsEdgeSlidesOff(float beyondEdge, bool slidesOff)
+    {
+        Play(0.5f, CradleType_Default.Island);
+        var box = Island.b_Ball!.GetComponent<BoxCollider2D>()!;
+        float frogHalf = Frog.GetComponent<BoxCollider2D>()!.Size.Y / 2f;
+        Step($"the frog comes down with its centre {beyondEdge} beyond the right edge of the island's top", () =>
+        {
+            var (centre, half) = SupportGap.BoxOf(box);
+            Frog.Transform.Position = new Vector3(centre.X + half.X + beyondEdge, centre.Y + half.Y + frogHalf + 0.2f, 0f);
+            FrogBody.Velocity = Vector2.Zero;
+        });
+        Until("the frog has landed on the island", () => Basis.FrogInPlace && Flow.IsFrogOn(), c_Patience);
+        if (slidesOff)
+        {
+            Until("it tips off and drops past the island's top", () =>
+            {
+                var (centre, half) = SupportGap.BoxOf(box);
+                return Frog.Transform.Position.Y + frogHalf < centre.Y + half.Y - 0.3f;
+            }, c_Patience);
+        }
+        else
+        {
+            Seconds("ride for a second", 1f);
+            Check("it rides where it came down", () =>
+            {
+                var (centre, half) = SupportGap.BoxOf(box);
+                Assert.True(Flow.IsFrogOn());
+                Assert.Equal(centre.X + half.X + beyondEdge, Frog.Transform.Position.X, 2);
+            });
+        }
+    }
 }
