@@ -10,8 +10,6 @@ namespace Quillmere.Tests.Desktop;
 /// </summary>
 public sealed class GameProcessTests : IDisposable
 {
-    private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
-
     private readonly string m_Dir = Path.Combine(Path.GetTempPath(), "quillmere-process-" + Guid.NewGuid().ToString("N"));
 
     public GameProcessTests() => Directory.CreateDirectory(m_Dir);
@@ -30,22 +28,8 @@ public sealed class GameProcessTests : IDisposable
     /// </summary>
     private (int Code, string Stderr) Run(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = m_Dir };
-        psi.ArgumentList.Add(sr_GameDll);
-        foreach (var a in args) { psi.ArgumentList.Add(a); }
-        psi.Environment.Remove("DISPLAY");
-        if (display is not null) { psi.Environment["DISPLAY"] = display; }
-        foreach (var (name, value) in environment)
-        {
-            if (value is null) { psi.Environment.Remove(name); }
-            else { psi.Environment[name] = value; }
-        }
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) { p.Kill(entireProcessTree: true); throw new TimeoutException("the game did not exit"); }
-        _ = stdout.Result;
-        return (p.ExitCode, stderr.Result);
+        var (code, _, stderr) = GameStart.RunToEnd(GameStart.Info(display, args, environment, m_Dir));
+        return (code, stderr);
     }
 
     private (int Code, string Stderr) RunOn(string? display, params string[] args) =>

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.IO.Compression;
 using Platform;
 
@@ -7,23 +6,9 @@ namespace Quillmere.Tests.Desktop;
 
 public class WindowTests
 {
-    private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
-
-    internal static (int code, string stdout, string stderr) RunGame(string? display, string dataDir, params string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(sr_GameDll);
-        foreach (var a in args) { psi.ArgumentList.Add(a); }
-        psi.Environment.Remove("DISPLAY");
-        if (display is not null) { psi.Environment["DISPLAY"] = display; }
-        psi.Environment[Storage.DataDirectoryVariable] = dataDir;
-        psi.Environment["TMPDIR"] = PrivateTempDir(dataDir);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(300_000)) { p.Kill(entireProcessTree: true); throw new TimeoutException("the game did not exit"); }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    internal static (int code, string stdout, string stderr) RunGame(string? display, string dataDir, params string[] args) =>
+        GameStart.RunToEnd(GameStart.Info(display, args,
+            new Dictionary<string, string?> { [Storage.DataDirectoryVariable] = dataDir, ["TMPDIR"] = PrivateTempDir(dataDir) }));
 
     internal static string TempDir()
     {

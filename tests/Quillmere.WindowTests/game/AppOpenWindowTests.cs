@@ -18,12 +18,10 @@ public sealed class AppOpenWindowTests
     private const string c_Consent = """{ "gdprApplies": false }""";
 
     // In window pixels (top-left origin) of the 1280 x 720 window.
-    private const int c_StartX = 135, c_StartY = 290;
     private const int c_ContinueX = 1086, c_ContinueY = 40;
     // The scenery at the left edge, which the ad's dark backdrop covers; the ad's badge at the left of its top bar.
     private static readonly RectF sr_Scenery = new(20, 160, 120, 300);
     private static readonly RectF sr_AdBadge = new(20, 20, 120, 40);
-    private static readonly RectF sr_StartButton = new(25, 250, 220, 75);
     // Where the advertiser's page puts its white card and the app-open ad shows its backdrop.
     private static readonly RectF sr_PageOnly = new(265, 150, 45, 80);
     private static readonly Color sr_Badge = Color.FromHex("FFC83D");
@@ -34,27 +32,27 @@ public sealed class AppOpenWindowTests
         using var display = TestDisplay.OpenPrivate();
         using var game = new GameWindow(display.Name,
             (Platform.Ads.AdsSettings.FileName, c_Ads), (Platform.Consent.ConsentSettings.FileName, c_Consent));
-        Assert.True(GameWindow.WaitFor(() => game.Progressions("Start").Length > 0, 60), "the game never reached its initial state (no level-started event)");
-        var title = game.WaitUntilStill("01-title", sr_StartButton, "the start button");
+        game.WaitForInitialState();
+        var title = game.WaitUntilStill("01-title", GameWindow.StartButton, "the start button");
 
         // A press held on the start button from before the ad came, let go once it is up.
-        game.Move(c_StartX, c_StartY);
+        game.Move(GameWindow.StartX, GameWindow.StartY);
         game.Down();
         var ad = game.WaitForPicture("02-ad", (shot => Differ(title, shot, sr_Scenery) > 0.5, "no app-open ad came up"));
         game.Up();
         // More presses there while the ad is up, each taken by a frame of the game.
-        for (int i = 0; i < 4; i++) { game.Click(c_StartX, c_StartY); }
+        for (int i = 0; i < 4; i++) { game.Click(GameWindow.StartX, GameWindow.StartY); }
 
         // The advertiser's page would open in the frame of a release; once the screen is at rest there, it has not.
         var after = game.WaitUntilStill("03-after-presses", sr_PageOnly, "the screen under the presses");
         Assert.True(CountNear(after, sr_PageOnly, Color.White) < 100, "the advertiser's page opened");
-        Assert.True(Differ(ad, after, sr_StartButton) < 0.05, "a press where the start button is changed the ad");
+        Assert.True(Differ(ad, after, GameWindow.StartButton) < 0.05, "a press where the start button is changed the ad");
         Assert.True(CountNear(after, sr_AdBadge, sr_Badge) > 300, "the app-open ad shows no badge in its top bar");
 
         game.ClickAndWait(c_ContinueX, c_ContinueY, "04-continued",
             (shot => CountNear(shot, sr_AdBadge, sr_Badge) < 100, "\"Continue\" did not close the ad"));
-        var back = game.WaitUntilStill("05-title-again", sr_StartButton, "the title's start button");
-        Assert.True(Differ(title, back, sr_StartButton) < 0.05, "the title is not as it was: the game started behind the ad");
+        var back = game.WaitUntilStill("05-title-again", GameWindow.StartButton, "the title's start button");
+        Assert.True(Differ(title, back, GameWindow.StartButton) < 0.05, "the title is not as it was: the game started behind the ad");
         Assert.False(game.HasExited, "the game quit");
         game.Passed = true;
     }

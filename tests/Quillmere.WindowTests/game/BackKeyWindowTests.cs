@@ -19,7 +19,6 @@ public sealed class BackKeyWindowTests
     private const int c_StayX = 760, c_StayY = 452;
     private const int c_CreditsX = 204, c_CreditsY = 31;
     private const int c_RestX = 640, c_RestY = 120;
-    private static readonly RectF sr_StartButton = new(25, 250, 220, 75);
     // Inside the body of the quit question and of the credits, both on the board's cream.
     private static readonly RectF sr_PanelBody = new(370, 300, 540, 100);
     private static readonly Color sr_BoardCream = Color.FromHex("FCF1D7");
@@ -31,8 +30,8 @@ public sealed class BackKeyWindowTests
         using var display = TestDisplay.OpenPrivate();
         using var game = new GameWindow(display.Name,
             (Platform.Ads.AdsSettings.FileName, c_Ads), (Platform.Consent.ConsentSettings.FileName, c_Consent));
-        Assert.True(GameWindow.WaitFor(() => game.Progressions("Start").Length > 0, 60), "the game never reached its initial state (no level-started event)");
-        game.WaitUntilStill("01-title", sr_StartButton, "the start button");
+        game.WaitForInitialState();
+        game.WaitUntilStill("01-title", GameWindow.StartButton, "the start button");
         game.Move(c_RestX, c_RestY);
 
         game.Tap("Escape");

@@ -41,7 +41,10 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public static readonly RectF AroundFrog = new(60, 0, 280, 640);
 
-    private static readonly string sr_GameDll = typeof(Quillmere.Desktop.Launcher).Assembly.Location;
+    /// <summary>The title's start button, and the point on it that presses aim at.</summary>
+    public static readonly RectF StartButton = new(25, 250, 220, 75);
+    public const int StartX = 135, StartY = 290;
+
     private readonly Process m_Game;
     private readonly string m_Display;
     private readonly StreamWriter m_Output;
@@ -60,12 +63,12 @@ internal sealed class GameWindow : IDisposable
         Directory.CreateDirectory(DataDir);
         foreach (var (name, text) in files) { File.WriteAllText(Path.Combine(DataDir, name), text); }
         m_Output = new StreamWriter(Path.Combine(DataDir, "game-output.txt")) { AutoFlush = true };
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(sr_GameDll);
-        psi.Environment["DISPLAY"] = display;
-        psi.Environment[Storage.DataDirectoryVariable] = DataDir;
-        psi.Environment["TMPDIR"] = WindowTests.PrivateTempDir(DataDir);
-        psi.Environment[InputEcho.Variable] = "1";
+        var psi = GameStart.Info(display, [], new Dictionary<string, string?>
+        {
+            [Storage.DataDirectoryVariable] = DataDir,
+            ["TMPDIR"] = WindowTests.PrivateTempDir(DataDir),
+            [InputEcho.Variable] = "1",
+        });
         m_Game = Process.Start(psi)!;
         m_Game.OutputDataReceived += (_, e) => Note(e.Data);
         m_Game.ErrorDataReceived += (_, e) => Note(e.Data);
@@ -74,6 +77,10 @@ internal sealed class GameWindow : IDisposable
     }
 
     public string DataDir { get; }
+
+    /// <summary>Waits until the game has reached its initial state: its first level-started event.</summary>
+    public void WaitForInitialState() =>
+        Assert.True(WaitFor(() => Progressions("Start").Length > 0, 120), "the game never reached its initial state (no level-started event)");
 
     public bool HasExited => m_Game.HasExited;
 

@@ -22,7 +22,6 @@ public sealed class GameWindowTests
 
     // Buttons, in window pixels (top-left origin) of the 1280 x 720 window.
     private const int c_DoneX = 858, c_DoneY = 518;
-    private const int c_StartX = 135, c_StartY = 290;
     private const int c_ReviveX = 425, c_ReviveY = 512;
     private const int c_AgainX = 640, c_AgainY = 512;
     private const int c_VideoCloseX = 1240, c_VideoCloseY = 32;
@@ -59,7 +58,6 @@ public sealed class GameWindowTests
     private static readonly RectF sr_Banner = new(400, 645, 480, 75);
     private static readonly RectF sr_VideoBadge = new(170, 10, 140, 44);
     private static readonly RectF sr_CloseWarning = new(360, 235, 560, 250);
-    private static readonly RectF sr_PlayButton = new(25, 250, 220, 75);
     // The start button and the frog on its stump, under the game's name (which shakes now and then).
     private static readonly RectF sr_UnderTheName = new(20, 240, 320, 400);
     private static readonly Color sr_ConsentBlue = Color.FromHex("2F6FED");
@@ -88,13 +86,13 @@ public sealed class GameWindowTests
     /// <summary>The consent dialog of a first start is answered, then the start button brings the frog ready on its stump.</summary>
     private static Image AnswerTheConsentDialogAndStart(GameWindow game)
     {
-        Assert.True(GameWindow.WaitFor(() => game.Progressions("Start").Length > 0, 120), "the game never reached its initial state (no level-started event)");
+        game.WaitForInitialState();
         game.WaitForPicture("01-consent", (shot => CountNear(shot, sr_DoneButton, sr_ConsentBlue) > 1000, "no consent dialog at the first start"));
 
         game.ClickAndWait(c_DoneX, c_DoneY, "02-title", (shot => CountNear(shot, sr_DoneButton, sr_ConsentBlue) < 100, "the consent dialog stayed after \"Done\""));
         var title = game.WaitUntilStill("02-title", sr_UnderTheName, "the title");
 
-        game.ClickAndWait(c_StartX, c_StartY, "03-ready", (shot => Differ(title, shot, sr_PlayButton) > 0.3, "the start button stayed on the screen"));
+        game.ClickAndWait(GameWindow.StartX, GameWindow.StartY, "03-ready", (shot => Differ(title, shot, GameWindow.StartButton) > 0.3, "the start button stayed on the screen"));
         return FrogReadyOnItsStump(game, "03-ready");
     }
 
