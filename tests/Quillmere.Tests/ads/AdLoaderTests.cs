@@ -17,6 +17,20 @@ public sealed class AdLoaderTests : AdsTest
         return loader;
     }
 
+    /// <summary>One interstitial, loaded at once, shown at 6 s and closed there.</summary>
+    private (FakeInterstitial Ad, InterstitialLoader Loader) ShownAndClosedAtSixSeconds()
+    {
+        var ad = new FakeInterstitial("unit");
+        var loader = InterstitialsOf(ad);
+        loader.Load();
+        Engine.Step();
+        ad.Answer(loaded: true);
+        RunUntilTime(6f);
+        Assert.True(ad.Show());
+        ad.Close();
+        return (ad, loader);
+    }
+
     [Theory]
     [InlineData(1, 0u)]
     [InlineData(2, 1u)]
@@ -73,14 +87,7 @@ public sealed class AdLoaderTests : AdsTest
     [Fact]
     public void SingleMode_AfterACloseRequestsAgainEveryTenSeconds()
     {
-        var ad = new FakeInterstitial("unit");
-        var loader = InterstitialsOf(ad);
-        loader.Load();
-        Engine.Step();
-        ad.Answer(loaded: true);
-        RunUntilTime(6f);
-        Assert.True(ad.Show());
-        ad.Close();
+        var (ad, loader) = ShownAndClosedAtSixSeconds();
 
         RunUntilTime(16f - FrameSeconds);
         Assert.Equal(1, ad.Script.Requests);
@@ -99,14 +106,7 @@ public sealed class AdLoaderTests : AdsTest
     [Fact]
     public void SingleMode_NothingIsRequestedWhileTheWorkingAdIsOnScreen()
     {
-        var ad = new FakeInterstitial("unit");
-        var loader = InterstitialsOf(ad);
-        loader.Load();
-        Engine.Step();
-        ad.Answer(loaded: true);
-        RunUntilTime(6f);
-        Assert.True(ad.Show());
-        ad.Close();
+        var (ad, _) = ShownAndClosedAtSixSeconds();
         RunUntilTime(16f + FrameSeconds);
         Assert.Equal(2, ad.Script.Requests);
         ad.Answer(loaded: true);
