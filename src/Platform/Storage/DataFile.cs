@@ -101,12 +101,7 @@ public static class DataFile
         var handle = LinuxFiles.Open(path, flags, out int errno);
         if (handle is null)
         {
-            problem = errno switch
-            {
-                LinuxFiles.ErrNoDevice => "is a FIFO, not a regular file",
-                LinuxFiles.ErrIsDirectory => "is a directory, not a regular file",
-                _ => $"could not be opened: {LinuxFiles.Describe(errno)}",
-            };
+            problem = OpenFailure(errno, followLinks: true, "could not be opened").Problem ?? $"could not be opened: {LinuxFiles.Describe(errno)}";
             return null;
         }
         var status = LinuxFiles.Stat(handle, out errno);
@@ -124,7 +119,7 @@ public static class DataFile
     {
         int flags = LinuxFiles.ReadOnly | LinuxFiles.NonBlocking | LinuxFiles.NoControllingTerminal | (followLinks ? 0 : LinuxFiles.NoFollow);
         using var handle = LinuxFiles.Open(path, flags, out int errno);
-        if (handle is null) { return OpenFailure(errno, followLinks); }
+        if (handle is null) { return OpenFailure(errno, followLinks, "could not be read"); }
         if (LinuxFiles.Stat(handle, out errno) is not { } status) { return new(DataFileState.Failed, [], $"could not be read: {LinuxFiles.Describe(errno)}"); }
         if (status.Kind != LinuxFiles.Kind.Regular) { return new(DataFileState.Refused, [], $"is {Describe(path, status.Kind)}, not a regular file"); }
         if (status.Size > maxBytes) { return TooLarge(status.Size, maxBytes); }
@@ -162,13 +157,20 @@ public static class DataFile
         return new(DataFileState.Read, buffer, null);
     }
 
-    private static DataFileContents OpenFailure(int errno, bool followLinks) => errno switch
+    /// <summary>
+    /// What an open that failed with <paramref name="errno"/> found, the problem worded to follow the file's name;
+    /// <paramref name="failed"/> says what could not be done ("could not be read").
+    /// </summary>
+    private static DataFileContents OpenFailure(int errno, bool followLinks, string failed) => errno switch
     {
         LinuxFiles.ErrNoEntry or LinuxFiles.ErrNotDirectory => new(DataFileState.Absent, [], null),
-        LinuxFiles.ErrAccess or LinuxFiles.ErrNotPermitted => new(DataFileState.NotPermitted, [], $"could not be read: {LinuxFiles.Describe(errno)}"),
+        LinuxFiles.ErrAccess or LinuxFiles.ErrNotPermitted => new(DataFileState.NotPermitted, [], $"{failed}: {LinuxFiles.Describe(errno)}"),
         LinuxFiles.ErrLoop when !followLinks => new(DataFileState.Refused, [], "is a link, which is not followed here"),
-        LinuxFiles.ErrNoDevice => new(DataFileState.Refused, [], $"is not a regular file ({LinuxFiles.Describe(errno)})"),
-        _ => new(DataFileState.Failed, [], $"could not be read: {LinuxFiles.Describe(errno)}"),
+        // Opened without blocking, a FIFO opens (the stat after names it); what cannot be opened so is a socket or a
+        // device that is not there.
+        LinuxFiles.ErrNoDevice => new(DataFileState.Refused, [], "is not a regular file (a socket, or a device that is not there)"),
+        LinuxFiles.ErrIsDirectory => new(DataFileState.Refused, [], "is a directory, not a regular file"),
+        _ => new(DataFileState.Failed, [], $"{failed}: {LinuxFiles.Describe(errno)}"),
     };
 
     private static DataFileContents TooLarge(long size, int maxBytes) =>
