@@ -16,6 +16,9 @@ public static class DataFile
     /// <summary>How many aside copies of one file are kept at most.</summary>
     public const int MaxAsideCopies = 100;
 
+    /// <summary>How many times a file to append to is opened anew when it was replaced while its lock was waited for.</summary>
+    private const int c_OpenAttempts = 100;
+
     /// <summary>Reads a regular file of at most <paramref name="maxBytes"/> bytes; a final link is followed only when <paramref name="followLinks"/>.</summary>
     public static DataFileContents Read(string path, int maxBytes, bool followLinks = true)
     {
@@ -85,7 +88,9 @@ public static class DataFile
     /// Opens a regular file to append to, made (mode 0600) when missing, for reading and writing; null with the
     /// problem, worded to follow the file's name, when something else stands there or it cannot be opened.
     /// On Linux every write through the handle goes to the end of the file whatever offset it names, and the handle
-    /// holds the file's advisory lock (waited for), so writers that all open it this way take turns.
+    /// holds the file's advisory lock (waited for), so writers that all open it this way take turns; a file renamed
+    /// or removed while the lock was waited for is let go and the path opened anew, so the handle is always of the
+    /// file at the path once the lock is had (a writer may rename the file it holds the lock of).
     /// </summary>
     public static SafeFileHandle? OpenForAppend(string path, out string? problem)
     {
@@ -94,24 +99,34 @@ public static class DataFile
         if (!OperatingSystem.IsLinux())
         {
             if (Directory.Exists(path)) { problem = "is a directory, not a regular file"; return null; }
-            try { return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite); }
+            try { return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"could not be opened: {e.Message}"; return null; }
         }
         int flags = LinuxFiles.ReadWrite | LinuxFiles.Append | LinuxFiles.Create | LinuxFiles.NonBlocking | LinuxFiles.NoControllingTerminal;
-        var handle = LinuxFiles.Open(path, flags, out int errno);
-        if (handle is null)
+        for (int attempt = 0; attempt < c_OpenAttempts; attempt++)
         {
-            problem = OpenFailure(errno, followLinks: true, "could not be opened").Problem ?? $"could not be opened: {LinuxFiles.Describe(errno)}";
+            var handle = LinuxFiles.Open(path, flags, out int errno);
+            if (handle is null)
+            {
+                problem = OpenFailure(errno, followLinks: true, "could not be opened").Problem ?? $"could not be opened: {LinuxFiles.Describe(errno)}";
+                return null;
+            }
+            var status = LinuxFiles.Stat(handle, out errno);
+            if (status is { Kind: LinuxFiles.Kind.Regular })
+            {
+                if (LinuxFiles.LockExclusive(handle, out errno))
+                {
+                    if (LinuxFiles.StatTarget(path, out _) is { } now && now.Device == status.Value.Device && now.Inode == status.Value.Inode) { return handle; }
+                    handle.Dispose();
+                    continue;
+                }
+                status = null;
+            }
+            handle.Dispose();
+            problem = status is { } s ? $"is {Describe(path, s.Kind)}, not a regular file" : $"could not be opened: {LinuxFiles.Describe(errno)}";
             return null;
         }
-        var status = LinuxFiles.Stat(handle, out errno);
-        if (status is { Kind: LinuxFiles.Kind.Regular })
-        {
-            if (LinuxFiles.LockExclusive(handle, out errno)) { return handle; }
-            status = null;
-        }
-        handle.Dispose();
-        problem = status is { } s ? $"is {Describe(path, s.Kind)}, not a regular file" : $"could not be opened: {LinuxFiles.Describe(errno)}";
+        problem = "could not be opened: it was replaced each time its lock was had";
         return null;
     }
 
