@@ -15,7 +15,6 @@ public sealed class SocialScreens : EngineSystem
     /// <summary>Scores shown per leaderboard.</summary>
     public const int EntriesPerBoard = 5;
 
-
     private readonly ServiceCard m_Card;
 
     /// <summary>Made by the engine on first use in a run.</summary>

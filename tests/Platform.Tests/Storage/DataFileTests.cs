@@ -13,6 +13,27 @@ public sealed class DataFileTests : IDisposable
 
     private string At(string name) => Path.Combine(m_Dir, name);
 
+    /// <summary>Puts <paramref name="what"/> (as the tables name it) at a path; returns the path.</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private string Lay(string what)
+    {
+        var path = At("file");
+        switch (what)
+        {
+            case "a regular file": File.WriteAllText(path, "twelve bytes"); break;
+            case "a directory": Directory.CreateDirectory(path); break;
+            case "a FIFO": FileFaults.MakeFifo(path); break;
+            case "a socket": FileFaults.MakeSocket(path); break;
+            case "a link to the endless device": FileFaults.LinkToEndlessDevice(path); break;
+            case "a file over the cap": File.WriteAllText(path, "seventeen bytes!!"); break;
+            case "a link, where none is followed":
+                File.WriteAllText(At("target"), "twelve bytes");
+                File.CreateSymbolicLink(path, At("target"));
+                break;
+        }
+        return path;
+    }
+
     public static TheoryData<string, DataFileState, string?> Kinds() => new()
     {
         // what stands at the path, how the read ends, what the refusal says
@@ -31,20 +52,7 @@ public sealed class DataFileTests : IDisposable
     public void OnlyARegularFileWithinItsCapIsReadAndARefusalSaysWhy(string what, DataFileState state, string? problem)
     {
         if (!FileFaults.Supported) { return; }
-        var path = At("file");
-        switch (what)
-        {
-            case "a regular file": File.WriteAllText(path, "twelve bytes"); break;
-            case "a directory": Directory.CreateDirectory(path); break;
-            case "a FIFO": FileFaults.MakeFifo(path); break;
-            case "a socket": FileFaults.MakeSocket(path); break;
-            case "a link to the endless device": FileFaults.LinkToEndlessDevice(path); break;
-            case "a file over the cap": File.WriteAllText(path, "seventeen bytes!!"); break;
-            case "a link, where none is followed":
-                File.WriteAllText(At("target"), "twelve bytes");
-                File.CreateSymbolicLink(path, At("target"));
-                break;
-        }
+        var path = Lay(what);
 
         DataFileContents read = default;
         void Read() => read = DataFile.Read(path, 16, followLinks: what != "a link, where none is followed");
@@ -67,15 +75,7 @@ public sealed class DataFileTests : IDisposable
     public void OnlyARegularFileIsOpenedToAppendAndARefusalSaysWhy(string what, string? problem)
     {
         if (!FileFaults.Supported) { return; }
-        var path = At("file");
-        switch (what)
-        {
-            case "a regular file": File.WriteAllText(path, "twelve bytes"); break;
-            case "a directory": Directory.CreateDirectory(path); break;
-            case "a FIFO": FileFaults.MakeFifo(path); break;
-            case "a socket": FileFaults.MakeSocket(path); break;
-            case "a link to the endless device": FileFaults.LinkToEndlessDevice(path); break;
-        }
+        var path = Lay(what);
 
         using var handle = DataFile.OpenForAppend(path, out var said);
 
