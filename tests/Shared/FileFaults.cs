@@ -41,6 +41,16 @@ public static class FileFaults
         if (MkFifo(path, 0x1B6) != 0) { throw new IOException($"mkfifo '{path}' failed: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}"); }
     }
 
+    /// <summary>Makes a UNIX socket at <paramref name="path"/>, which no open call opens.</summary>
+    public static void MakeSocket(string path)
+    {
+        // Closing the socket deletes the file it was bound at, so it is bound elsewhere and the file moved.
+        var bound = path + ".bound";
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(bound));
+        File.Move(bound, path);
+    }
+
     /// <summary>Makes <paramref name="path"/> a link to <see cref="EndlessDevice"/>.</summary>
     public static void LinkToEndlessDevice(string path) => File.CreateSymbolicLink(path, EndlessDevice);
 

@@ -34,8 +34,10 @@ internal static class AnalyticsFile
             long length = RandomAccess.GetLength(handle);
             if (length > 0 && length + bytes.Length > MaxBytes)
             {
-                handle.Dispose();
+                // Renamed while the lock is held: a writer waiting for it then finds the file gone from the path and
+                // opens the new one, rather than rotating the file just rotated.
                 File.Move(path, path + OlderSuffix, overwrite: true);
+                handle.Dispose();
                 handle = Open(path);
                 length = RandomAccess.GetLength(handle);
             }

@@ -27,9 +27,6 @@ public static class AnalyticsService
     /// <summary>The size past which the event log is rotated.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    /// <summary>The file name of the older event log, the one before the last rotation.</summary>
-    public const string OlderFileName = FileName + AnalyticsFile.OlderSuffix;
-
     /// <summary>Whether <see cref="Initialize"/> has been called.</summary>
     public static bool IsInitialized { get; private set; }
 

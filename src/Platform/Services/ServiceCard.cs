@@ -15,6 +15,10 @@ internal sealed class ServiceCard(Func<float, List<ServiceCard.Line>> lines, Act
     internal const float LineGap = 6f;
 
     internal static readonly Color Muted = new(0.65f, 0.68f, 0.72f, 1f);
+    internal static readonly Color Heading = new(0.55f, 0.85f, 0.62f, 1f);
+
+    /// <summary>The last line of every card: how to close it.</summary>
+    internal static readonly Line Footer = new("Click or press Esc to close", 14f, Muted);
 
     /// <summary>One line of a card; <paramref name="Trailing"/> is drawn flush with the card's right edge.</summary>
     internal readonly record struct Line(string Text, float Size, Color Color, float Indent = 0f, string? Trailing = null);

@@ -15,9 +15,6 @@ public sealed class SocialScreens : EngineSystem
     /// <summary>Scores shown per leaderboard.</summary>
     public const int EntriesPerBoard = 5;
 
-    internal static readonly Color Muted = ServiceCard.Muted;
-    private static readonly Color sr_Heading = new(0.55f, 0.85f, 0.62f, 1f);
-
     private readonly ServiceCard m_Card;
 
     /// <summary>Made by the engine on first use in a run.</summary>
@@ -64,15 +61,15 @@ public sealed class SocialScreens : EngineSystem
         var lines = new List<Line>
         {
             new(screen == SocialScreen.Leaderboard ? "Leaderboards" : "Achievements", 30f, Color.White),
-            new(player is { Authenticated: true } ? "Signed in as " + player.UserName : "Not signed in", 16f, Muted),
+            new(player is { Authenticated: true } ? "Signed in as " + player.UserName : "Not signed in", 16f, ServiceCard.Muted),
         };
-        var footer = new Line("Click or press Esc to close", 14f, Muted);
+        var footer = ServiceCard.Footer;
         float used = Height(lines) + Height([footer]);
         foreach (var l in body)
         {
             if (used + l.Size + ServiceCard.LineGap > maxHeight - 20f - ServiceCard.LineGap)
             {
-                lines.Add(new Line("…", 20f, Muted));
+                lines.Add(new Line("…", 20f, ServiceCard.Muted));
                 break;
             }
             lines.Add(l);
@@ -87,7 +84,7 @@ public sealed class SocialScreens : EngineSystem
         var lines = new List<Line>();
         foreach (var board in SocialService.Leaderboards)
         {
-            lines.Add(new Line(board, 18f, sr_Heading));
+            lines.Add(new Line(board, 18f, ServiceCard.Heading));
             var entries = SocialService.Scores(board);
             for (int i = 0; i < entries.Length && i < EntriesPerBoard; i++)
             {
@@ -97,7 +94,7 @@ public sealed class SocialScreens : EngineSystem
                 lines.Add(new Line(text, 20f, Color.White, 16f, when));
             }
         }
-        if (lines.Count == 0) { lines.Add(new Line("No scores reported yet", 20f, Muted)); }
+        if (lines.Count == 0) { lines.Add(new Line("No scores reported yet", 20f, ServiceCard.Muted)); }
         return lines;
     }
 
@@ -108,10 +105,10 @@ public sealed class SocialScreens : EngineSystem
         {
             var progress = SocialService.Progress(a.Id);
             var mark = progress >= 100 ? "done" : string.Create(CultureInfo.InvariantCulture, $"{Math.Floor(progress):0}%");
-            lines.Add(new Line($"{a.Title}  ({mark})", 20f, progress >= 100 ? sr_Heading : Color.White));
-            if (a.Description.Length > 0) { lines.Add(new Line(a.Description, 16f, Muted, 16f)); }
+            lines.Add(new Line($"{a.Title}  ({mark})", 20f, progress >= 100 ? ServiceCard.Heading : Color.White));
+            if (a.Description.Length > 0) { lines.Add(new Line(a.Description, 16f, ServiceCard.Muted, 16f)); }
         }
-        if (lines.Count == 0) { lines.Add(new Line("No achievements", 20f, Muted)); }
+        if (lines.Count == 0) { lines.Add(new Line("No achievements", 20f, ServiceCard.Muted)); }
         return lines;
     }
 

@@ -10,8 +10,6 @@ namespace Platform.Services;
 /// </summary>
 public sealed class StoreScreen : EngineSystem
 {
-    private static readonly Color sr_Heading = new(0.55f, 0.85f, 0.62f, 1f);
-
     private readonly ServiceCard m_Card;
 
     /// <summary>The store of the running engine.</summary>
@@ -63,8 +61,8 @@ public sealed class StoreScreen : EngineSystem
     [
         new("App store", 30f, Color.White),
         new("Simulated store on this machine: no store app to open", 16f, ServiceCard.Muted),
-        new("This page would open in the store:", 18f, sr_Heading),
+        new("This page would open in the store:", 18f, ServiceCard.Heading),
         new(page ?? "", 18f, Color.White, 16f),
-        new("Click or press Esc to close", 14f, ServiceCard.Muted),
+        ServiceCard.Footer,
     ];
 }

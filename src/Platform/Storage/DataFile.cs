@@ -16,6 +16,9 @@ public static class DataFile
     /// <summary>How many aside copies of one file are kept at most.</summary>
     public const int MaxAsideCopies = 100;
 
+    /// <summary>How many times a file to append to is opened anew when it was replaced while its lock was waited for.</summary>
+    private const int c_OpenAttempts = 100;
+
     /// <summary>Reads a regular file of at most <paramref name="maxBytes"/> bytes; a final link is followed only when <paramref name="followLinks"/>.</summary>
     public static DataFileContents Read(string path, int maxBytes, bool followLinks = true)
     {
@@ -85,7 +88,9 @@ public static class DataFile
     /// Opens a regular file to append to, made (mode 0600) when missing, for reading and writing; null with the
     /// problem, worded to follow the file's name, when something else stands there or it cannot be opened.
     /// On Linux every write through the handle goes to the end of the file whatever offset it names, and the handle
-    /// holds the file's advisory lock (waited for), so writers that all open it this way take turns.
+    /// holds the file's advisory lock (waited for), so writers that all open it this way take turns; a file renamed
+    /// or removed while the lock was waited for is let go and the path opened anew, so the handle is always of the
+    /// file at the path once the lock is had (a writer may rename the file it holds the lock of).
     /// </summary>
     public static SafeFileHandle? OpenForAppend(string path, out string? problem)
     {
@@ -94,29 +99,34 @@ public static class DataFile
         if (!OperatingSystem.IsLinux())
         {
             if (Directory.Exists(path)) { problem = "is a directory, not a regular file"; return null; }
-            try { return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite); }
+            try { return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"could not be opened: {e.Message}"; return null; }
         }
         int flags = LinuxFiles.ReadWrite | LinuxFiles.Append | LinuxFiles.Create | LinuxFiles.NonBlocking | LinuxFiles.NoControllingTerminal;
-        var handle = LinuxFiles.Open(path, flags, out int errno);
-        if (handle is null)
+        for (int attempt = 0; attempt < c_OpenAttempts; attempt++)
         {
-            problem = errno switch
+            var handle = LinuxFiles.Open(path, flags, out int errno);
+            if (handle is null)
             {
-                LinuxFiles.ErrNoDevice => "is a FIFO, not a regular file",
-                LinuxFiles.ErrIsDirectory => "is a directory, not a regular file",
-                _ => $"could not be opened: {LinuxFiles.Describe(errno)}",
-            };
+                problem = OpenFailure(errno, followLinks: true, "could not be opened").Problem ?? $"could not be opened: {LinuxFiles.Describe(errno)}";
+                return null;
+            }
+            var status = LinuxFiles.Stat(handle, out errno);
+            if (status is { Kind: LinuxFiles.Kind.Regular })
+            {
+                if (LinuxFiles.LockExclusive(handle, out errno))
+                {
+                    if (LinuxFiles.StatTarget(path, out _) is { } now && now.Device == status.Value.Device && now.Inode == status.Value.Inode) { return handle; }
+                    handle.Dispose();
+                    continue;
+                }
+                status = null;
+            }
+            handle.Dispose();
+            problem = status is { } s ? $"is {Describe(path, s.Kind)}, not a regular file" : $"could not be opened: {LinuxFiles.Describe(errno)}";
             return null;
         }
-        var status = LinuxFiles.Stat(handle, out errno);
-        if (status is { Kind: LinuxFiles.Kind.Regular })
-        {
-            if (LinuxFiles.LockExclusive(handle, out errno)) { return handle; }
-            status = null;
-        }
-        handle.Dispose();
-        problem = status is { } s ? $"is {Describe(path, s.Kind)}, not a regular file" : $"could not be opened: {LinuxFiles.Describe(errno)}";
+        problem = "could not be opened: it was replaced each time its lock was had";
         return null;
     }
 
@@ -124,7 +134,7 @@ public static class DataFile
     {
         int flags = LinuxFiles.ReadOnly | LinuxFiles.NonBlocking | LinuxFiles.NoControllingTerminal | (followLinks ? 0 : LinuxFiles.NoFollow);
         using var handle = LinuxFiles.Open(path, flags, out int errno);
-        if (handle is null) { return OpenFailure(errno, followLinks); }
+        if (handle is null) { return OpenFailure(errno, followLinks, "could not be read"); }
         if (LinuxFiles.Stat(handle, out errno) is not { } status) { return new(DataFileState.Failed, [], $"could not be read: {LinuxFiles.Describe(errno)}"); }
         if (status.Kind != LinuxFiles.Kind.Regular) { return new(DataFileState.Refused, [], $"is {Describe(path, status.Kind)}, not a regular file"); }
         if (status.Size > maxBytes) { return TooLarge(status.Size, maxBytes); }
@@ -162,13 +172,20 @@ public static class DataFile
         return new(DataFileState.Read, buffer, null);
     }
 
-    private static DataFileContents OpenFailure(int errno, bool followLinks) => errno switch
+    /// <summary>
+    /// What an open that failed with <paramref name="errno"/> found, the problem worded to follow the file's name;
+    /// <paramref name="failed"/> says what could not be done ("could not be read").
+    /// </summary>
+    private static DataFileContents OpenFailure(int errno, bool followLinks, string failed) => errno switch
     {
         LinuxFiles.ErrNoEntry or LinuxFiles.ErrNotDirectory => new(DataFileState.Absent, [], null),
-        LinuxFiles.ErrAccess or LinuxFiles.ErrNotPermitted => new(DataFileState.NotPermitted, [], $"could not be read: {LinuxFiles.Describe(errno)}"),
+        LinuxFiles.ErrAccess or LinuxFiles.ErrNotPermitted => new(DataFileState.NotPermitted, [], $"{failed}: {LinuxFiles.Describe(errno)}"),
         LinuxFiles.ErrLoop when !followLinks => new(DataFileState.Refused, [], "is a link, which is not followed here"),
-        LinuxFiles.ErrNoDevice => new(DataFileState.Refused, [], $"is not a regular file ({LinuxFiles.Describe(errno)})"),
-        _ => new(DataFileState.Failed, [], $"could not be read: {LinuxFiles.Describe(errno)}"),
+        // Opened without blocking, a FIFO opens (the stat after names it); what cannot be opened so is a socket or a
+        // device that is not there.
+        LinuxFiles.ErrNoDevice => new(DataFileState.Refused, [], "is not a regular file (a socket, or a device that is not there)"),
+        LinuxFiles.ErrIsDirectory => new(DataFileState.Refused, [], "is a directory, not a regular file"),
+        _ => new(DataFileState.Failed, [], $"{failed}: {LinuxFiles.Describe(errno)}"),
     };
 
     private static DataFileContents TooLarge(long size, int maxBytes) =>

@@ -42,8 +42,8 @@ internal static partial class LinuxFiles
     /// <summary>The kind of a file (the type bits of its mode).</summary>
     public enum Kind { Other, Fifo, CharDevice, Directory, BlockDevice, Regular, Link, Socket }
 
-    /// <summary>What <c>statx</c> tells of a file.</summary>
-    public readonly record struct Status(Kind Kind, long Size, uint Owner, UnixFileMode Mode);
+    /// <summary>What <c>statx</c> tells of a file; <see cref="Device"/> and <see cref="Inode"/> together name the file itself.</summary>
+    public readonly record struct Status(Kind Kind, long Size, uint Owner, UnixFileMode Mode, ulong Device, ulong Inode);
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int OpenNative(string path, int flags, int mode);
@@ -86,6 +86,9 @@ internal static partial class LinuxFiles
     /// <summary>The status of a path itself (a final link is not followed), or null with the error number.</summary>
     public static Status? StatPath(string path, out int errno) => Stat(c_AtCurrentDirectory, path, c_AtSymlinkNoFollow, out errno);
 
+    /// <summary>The status of the file a path names, a final link followed, or null with the error number.</summary>
+    public static Status? StatTarget(string path, out int errno) => Stat(c_AtCurrentDirectory, path, 0, out errno);
+
     /// <summary>Waits for the advisory lock of an open file, held until the handle is closed; false, with the error number, when it cannot be had.</summary>
     public static bool LockExclusive(SafeFileHandle handle, out int errno) => Flock(handle, c_LockExclusive, out errno);
 
@@ -122,7 +125,9 @@ internal static partial class LinuxFiles
         errno = 0;
         uint owner = *(uint*)(buffer + 20);
         ushort mode = *(ushort*)(buffer + 28);
+        ulong inode = *(ulong*)(buffer + 32);
         long size = *(long*)(buffer + 40);
+        ulong device = ((ulong)*(uint*)(buffer + 136) << 32) | *(uint*)(buffer + 140);
         var kind = (mode & 0xF000) switch
         {
             0x1000 => Kind.Fifo,
@@ -134,6 +139,6 @@ internal static partial class LinuxFiles
             0xC000 => Kind.Socket,
             _ => Kind.Other,
         };
-        return new Status(kind, size, owner, (UnixFileMode)(mode & 0xFFF));
+        return new Status(kind, size, owner, (UnixFileMode)(mode & 0xFFF), device, inode);
     }
 }

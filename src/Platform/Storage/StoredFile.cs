@@ -4,9 +4,10 @@ namespace Platform;
 /// One file that a store reads when it opens and replaces whole at each save, kept so that nothing the player owns
 /// is lost: it is read through <see cref="DataFile"/>; a file this user may not read is never replaced in this run
 /// (the store's values then hold until the application ends); a file that could not be used, in whole or in part,
-/// is moved aside (<see cref="DataFile.MoveAside"/>, never over an earlier copy) before anything is written in its
-/// place; every write goes through <see cref="FileReplacement"/> and every failed one is reported through
-/// <see cref="WriteFailures"/>. The caller reports what it found when reading. Callers serialise their calls.
+/// is moved aside (<see cref="DataFile.MoveAside"/>, never over an earlier copy) once its replacement is written,
+/// just before that takes its place; every write goes through <see cref="FileReplacement"/> and every failed one is
+/// reported through <see cref="WriteFailures"/>. The caller reports what it found when reading. Callers serialise
+/// their calls.
 /// </summary>
 public sealed class StoredFile
 {
@@ -54,8 +55,9 @@ public sealed class StoredFile
             WriteFailures.Report(Label, FilePath, "it could not be read, so it is not replaced", consequence);
             return false;
         }
-        if (m_KeepAside && !SetAside(consequence)) { return false; }
-        try { FileReplacement.Write(FilePath, contents, beforeReplace: beforeReplace); }
+        // The damaged file makes way only once its replacement is written, so a write that fails leaves it standing.
+        var hook = m_KeepAside ? temp => { beforeReplace?.Invoke(temp); SetAside(); } : beforeReplace;
+        try { FileReplacement.Write(FilePath, contents, beforeReplace: hook); }
         catch (Exception e) when (FileReplacement.IsFailure(e))
         {
             WriteFailures.Report(Label, FilePath, e, consequence);
@@ -65,7 +67,8 @@ public sealed class StoredFile
         return true;
     }
 
-    private bool SetAside(string consequence)
+    /// <summary>Moves what stands at the path aside; an <see cref="IOException"/> when it cannot be moved.</summary>
+    private void SetAside()
     {
         if (DataFile.Exists(FilePath))
         {
@@ -76,11 +79,9 @@ public sealed class StoredFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                WriteFailures.Report(Label, FilePath, $"it could not be set aside: {e.Message}", consequence);
-                return false;
+                throw new IOException($"it could not be set aside: {e.Message}", e);
             }
         }
         m_KeepAside = false;
-        return true;
     }
 }

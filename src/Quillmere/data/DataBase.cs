@@ -22,7 +22,7 @@ public abstract class DataBase
     {
         if (!CoreString.IsValid(fileName)) { return null; }
         var fullPath = GetFullPath(fileName);
-        if (fullPath is null || !File.Exists(fullPath)) { return null; }
+        if (fullPath is null) { return null; }
         return SerializeHelper.DeserializeData(fullPath);
     }
 

@@ -20,9 +20,10 @@ public static class SerializeHelper
     /// <summary>Held around every read and every write of a record file.</summary>
     internal static readonly object sr_Lock = new();
 
+    private const string c_Consequence = "the record holds until the application ends and is written again at its next save";
+
     private static readonly object sr_QueueLock = new();
     private static readonly Dictionary<string, StoredFile> sr_Files = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> sr_Failing = new(StringComparer.Ordinal);
     private static Task s_Tail = Task.CompletedTask;
 
     /// <summary>A test seam: runs with the temporary file's path just before it replaces the record file.</summary>
@@ -32,11 +33,7 @@ public static class SerializeHelper
     {
         FlushPendingSaves(TimeSpan.FromSeconds(10));
         s_BeforeReplace = null;
-        lock (sr_Lock)
-        {
-            sr_Files.Clear();
-            sr_Failing.Clear();
-        }
+        lock (sr_Lock) { sr_Files.Clear(); }
     });
 
     /// <summary>
@@ -124,7 +121,7 @@ public static class SerializeHelper
         bool finished;
         try { finished = tail.Wait(timeout); }
         catch (AggregateException) { finished = true; }
-        lock (sr_Lock) { return finished && sr_Failing.Count == 0; }
+        lock (sr_Lock) { return finished && !sr_Files.Keys.Any(WriteFailures.IsFailing); }
     }
 
     private static byte[]? Snapshot(DataBase database)
@@ -151,16 +148,14 @@ public static class SerializeHelper
     {
         lock (sr_Lock)
         {
-            bool written;
-            try { written = FileAt(fullPath).Replace(bytes, "the record holds until the application ends and is written again at its next save", s_BeforeReplace); }
+            var file = FileAt(fullPath);
+            try { file.Replace(bytes, c_Consequence, s_BeforeReplace); }
             catch (Exception e)
             {
                 // Not a failure of the file (those are reported by the replacement): a fault of this program.
                 Log.Write(e);
-                written = false;
+                WriteFailures.Report(file.Label, fullPath, e, c_Consequence);
             }
-            if (written) { sr_Failing.Remove(fullPath); }
-            else { sr_Failing.Add(fullPath); }
         }
     }
 

@@ -95,6 +95,32 @@ public sealed class AnalyticsFileTests : DataDirTest
     }
 
     [Fact]
+    public void SeveralWritersCrossingTheRotationSizeLoseNoLine()
+    {
+        Directory.CreateDirectory(DataDir);
+        const int writerCount = 4;
+        const int perWriter = 2000;
+        // The writers' lines take the file past its size once: one rotation, so no line may be lost.
+        var filler = "{\"score\":-1}\n";
+        File.WriteAllText(FilePath, string.Concat(Enumerable.Repeat(filler, (int)((AnalyticsFile.MaxBytes - 64 * 1024) / filler.Length))));
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var writers = Enumerable.Range(0, writerCount).Select(w => new Thread(() =>
+        {
+            try
+            {
+                for (int i = 0; i < perWriter; i++) { AnalyticsFile.Append(FilePath, $"{{\"score\":{w * perWriter + i}}}"); }
+            }
+            catch (IOException e) { failures.Enqueue(e.Message); }
+        })).ToArray();
+        foreach (var t in writers) { t.Start(); }
+        foreach (var t in writers) { t.Join(); }
+
+        Assert.Empty(failures);
+        var scores = Scores(FilePath + AnalyticsFile.OlderSuffix).Concat(Scores(FilePath)).Where(static s => s >= 0);
+        Assert.Equal(Enumerable.Range(0, writerCount * perWriter), scores.Order());
+    }
+
+    [Fact]
     public void TheFileIsRotatedBeforeItPassesItsSizeKeepingOneOlderFile()
     {
         Directory.CreateDirectory(DataDir);

@@ -13,6 +13,27 @@ public sealed class DataFileTests : IDisposable
 
     private string At(string name) => Path.Combine(m_Dir, name);
 
+    /// <summary>Puts <paramref name="what"/> (as the tables name it) at a path; returns the path.</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    private string Lay(string what)
+    {
+        var path = At("file");
+        switch (what)
+        {
+            case "a regular file": File.WriteAllText(path, "twelve bytes"); break;
+            case "a directory": Directory.CreateDirectory(path); break;
+            case "a FIFO": FileFaults.MakeFifo(path); break;
+            case "a socket": FileFaults.MakeSocket(path); break;
+            case "a link to the endless device": FileFaults.LinkToEndlessDevice(path); break;
+            case "a file over the cap": File.WriteAllText(path, "seventeen bytes!!"); break;
+            case "a link, where none is followed":
+                File.WriteAllText(At("target"), "twelve bytes");
+                File.CreateSymbolicLink(path, At("target"));
+                break;
+        }
+        return path;
+    }
+
     public static TheoryData<string, DataFileState, string?> Kinds() => new()
     {
         // what stands at the path, how the read ends, what the refusal says
@@ -20,6 +41,7 @@ public sealed class DataFileTests : IDisposable
         { "nothing", DataFileState.Absent, null },
         { "a directory", DataFileState.Refused, "is a directory, not a regular file" },
         { "a FIFO", DataFileState.Refused, "is a FIFO, not a regular file" },
+        { "a socket", DataFileState.Refused, "is not a regular file (a socket" },
         { "a link to the endless device", DataFileState.Refused, "is a link to a character device, not a regular file" },
         { "a file over the cap", DataFileState.Refused, "is larger than its limit of 16 bytes" },
         { "a link, where none is followed", DataFileState.Refused, "is a link, which is not followed here" },
@@ -30,19 +52,7 @@ public sealed class DataFileTests : IDisposable
     public void OnlyARegularFileWithinItsCapIsReadAndARefusalSaysWhy(string what, DataFileState state, string? problem)
     {
         if (!FileFaults.Supported) { return; }
-        var path = At("file");
-        switch (what)
-        {
-            case "a regular file": File.WriteAllText(path, "twelve bytes"); break;
-            case "a directory": Directory.CreateDirectory(path); break;
-            case "a FIFO": FileFaults.MakeFifo(path); break;
-            case "a link to the endless device": FileFaults.LinkToEndlessDevice(path); break;
-            case "a file over the cap": File.WriteAllText(path, "seventeen bytes!!"); break;
-            case "a link, where none is followed":
-                File.WriteAllText(At("target"), "twelve bytes");
-                File.CreateSymbolicLink(path, At("target"));
-                break;
-        }
+        var path = Lay(what);
 
         DataFileContents read = default;
         void Read() => read = DataFile.Read(path, 16, followLinks: what != "a link, where none is followed");
@@ -53,6 +63,25 @@ public sealed class DataFileTests : IDisposable
         if (problem is null) { Assert.Null(read.Problem); }
         else { Assert.StartsWith(problem, read.Problem); }
         Assert.Equal(state == DataFileState.Read ? "twelve bytes"u8.ToArray() : [], read.Bytes);
+    }
+
+    [Theory]
+    [InlineData("a regular file", null)]
+    [InlineData("nothing", null)]
+    [InlineData("a directory", "is a directory, not a regular file")]
+    [InlineData("a FIFO", "is a FIFO, not a regular file")]
+    [InlineData("a socket", "is not a regular file (a socket")]
+    [InlineData("a link to the endless device", "is a link to a character device, not a regular file")]
+    public void OnlyARegularFileIsOpenedToAppendAndARefusalSaysWhy(string what, string? problem)
+    {
+        if (!FileFaults.Supported) { return; }
+        var path = Lay(what);
+
+        using var handle = DataFile.OpenForAppend(path, out var said);
+
+        Assert.Equal(problem is null, handle is not null);
+        if (problem is null) { Assert.Null(said); }
+        else { Assert.StartsWith(problem, said); }
     }
 
     [Fact]

@@ -152,6 +152,8 @@ public sealed class BadFileTableTests : DataTest
             else { Read(); }
         });
         Check("the read allocates a bounded amount", () => allocated < c_MaxAllocation, $"{allocated} bytes");
+        EngineLog.DeliverPending();
+        int reportedAtRead = reports.Count + Log.Queued.Length;
         Step("the game saves", () =>
         {
             file.Save?.Invoke();
@@ -166,6 +168,12 @@ public sealed class BadFileTableTests : DataTest
         if (named) { Check("every report names the file", () => Assert.All(said, r => Assert.True(r.Contains(fileName, StringComparison.Ordinal), r))); }
         if (file.Owner != Owner.Cache && refused) { Check("a file that is not read is reported", () => said.Length > 0); }
         if (file.Owner != Owner.Cache && bad == Bad.Fifo) { Check("the FIFO is refused as such, never read", () => said.Any(r => r.Contains("FIFO", StringComparison.Ordinal))); }
+        // The event log is appended to, not replaced whole, so a directory there is not set aside.
+        if (file.Owner == Owner.Player && file.Save is not null && !file.Rotates && bad == Bad.Directory)
+        {
+            Check("the directory is reported when the file is read", () => reportedAtRead > 0);
+            Check("the save that follows writes the file", () => File.Exists(path) && WriteFailures.Failing.Length == 0, string.Join("; ", said));
+        }
         if (file.Owner == Owner.Player) { Check("nothing the player owns is lost", () => Assert.True(Survives(path, bad, original), $"what stood at {path} is gone")); }
         if (errors) { ExpectError(named ? fileName : ""); }
     }

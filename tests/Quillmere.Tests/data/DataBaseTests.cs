@@ -93,6 +93,27 @@ public class DataBaseTests : DataTest
     }
 
     [Fact]
+    public void ASaveStoppedByAFaultOfTheProgramIsReportedNamingTheFileAndFailsTheFlush()
+    {
+        var config = ConfigData.Singleton;
+        config.Set("k", "old");
+        Flush();
+
+        SerializeHelper.s_BeforeReplace = _ => throw new InvalidOperationException("a fault of the program");
+        ExpectError("a fault of the program");
+        config.Set("k", "new");
+        Assert.False(DataBase.FlushPendingSaves(TimeSpan.FromSeconds(10)), "a failed save is reported by the flush");
+        EngineLog.DeliverPending();
+        Assert.Equal([RecordPath("Config.dat")], WriteFailures.Failing);
+
+        SerializeHelper.s_BeforeReplace = null;
+        config.Set("k", "newer");
+        Flush();
+        Assert.Equal("newer", ConfigOnDisk().Get("k"));
+        Assert.Empty(WriteFailures.Failing);
+    }
+
+    [Fact]
     public void ATemporaryPathTakenByADirectoryFailsTheWriteAndKeepsTheOldFile()
     {
         var config = ConfigData.Singleton;

@@ -63,4 +63,23 @@ public sealed class FullDiskTests : DataTest
             Assert.Empty(WriteFailures.Failing);
         });
     }
+
+    [SmallDiskFact]
+    public void ADamagedFileThatCannotBeReplacedOnAFullDiskStaysWithTheGoodEntriesItHolds()
+    {
+        using var disk = SmallDisk.Mount(DataDir, 64);
+        var path = Path.Combine(DataDir, Prefs.FileName);
+        Step("preferences with a good and a damaged entry are read", () =>
+        {
+            File.WriteAllText(path, """{ "format": 1, "entries": [ { "key": "Brannic.Quillmere.ReincarnateCount", "int": 7 }, { "key": "a", "int": "7" } ] }""");
+            Prefs.Reload();
+        });
+        ExpectError("Preferences.json': ");
+        disk.Fill();
+        ExpectError("Preferences.json' could not be written (No space left on device");
+
+        Step("a revive is saved on the full disk", () => Prefs.SetInt("Brannic.Quillmere.ReincarnateCount", 8));
+        Check("a new start still reads the good entry from the damaged file", () =>
+            Assert.Equal(7, new PreferenceStore(DataDir).GetInt("Brannic.Quillmere.ReincarnateCount", -1)));
+    }
 }
